@@ -1,0 +1,152 @@
+using System.Collections;
+using MotoMelee.Engine.Physics;
+using System.Reflection;
+
+namespace MotoMelee.Engine;
+
+/// <summary>A component with engine callbacks. See the frame order on <see cref="Runtime"/>.</summary>
+public abstract class Behaviour : Component
+{
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    internal BehaviourCallbacks Callbacks { get; }
+
+    protected Behaviour()
+    {
+        Callbacks = BehaviourCallbacks.For(GetType());
+    }
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void Start() { }
+
+    protected virtual void Update() { }
+
+    protected virtual void FixedUpdate() { }
+
+    protected virtual void LateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    internal override void EngineAwake() => Awake();
+
+    internal override void EngineEnable()
+    {
+        if (!IsAwakened) throw new InvalidOperationException(GetType().Name + ": OnEnable before Awake.");
+        Runtime.Current.Register(this);
+        OnEnable();
+    }
+
+    internal override void EngineDisable()
+    {
+        Runtime.Current.Unregister(this);
+        OnDisable();
+    }
+
+    internal override void EngineDestroy()
+    {
+        Runtime.Current.StopRoutines(this, invokesOnly: false);
+        OnDestroy();
+    }
+
+    internal void EngineStart()
+    {
+        if (!IsAwakened) throw new InvalidOperationException(GetType().Name + ": Start before Awake.");
+        if (IsStarted) throw new InvalidOperationException(GetType().Name + ": Start called twice.");
+        IsStarted = true;
+        Start();
+    }
+
+    internal void EngineUpdate() => Update();
+
+    internal void EngineFixedUpdate() => FixedUpdate();
+
+    internal void EngineLateUpdate() => LateUpdate();
+
+    /// <summary>Starts a timed routine; its first step runs at once. It stops when this object is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Current.StartRoutine(this, routine, isInvoke: false);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) Runtime.Current.StopRoutine(routine);
+    }
+
+    public void StopAllRoutines() => Runtime.Current.StopRoutines(this, invokesOnly: false);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Invoke(Action action, float delaySeconds) => Runtime.Current.StartRoutine(this, InvokeOnce(action, delaySeconds), isInvoke: true);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/>, then every <paramref name="periodSeconds"/> (scaled time).</summary>
+    public void InvokeRepeating(Action action, float delaySeconds, float periodSeconds)
+        => Runtime.Current.StartRoutine(this, InvokeRepeatedly(action, delaySeconds, periodSeconds), isInvoke: true);
+
+    /// <summary>Cancels every pending Invoke and InvokeRepeating of this behaviour.</summary>
+    public void CancelInvoke() => Runtime.Current.StopRoutines(this, invokesOnly: true);
+
+    private static IEnumerator InvokeOnce(Action action, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        action();
+    }
+
+    private static IEnumerator InvokeRepeatedly(Action action, float delay, float period)
+    {
+        yield return Wait.Seconds(delay);
+        var wait = Wait.Seconds(period);
+        while (true)
+        {
+            action();
+            yield return wait;
+        }
+    }
+}
+
+/// <summary>Which callbacks a behaviour type overrides, found once per type so idle behaviours cost nothing per frame.</summary>
+internal sealed class BehaviourCallbacks
+{
+    private static readonly Dictionary<Type, BehaviourCallbacks> Cache = new();
+
+    public bool HasUpdate { get; private init; }
+    public bool HasFixedUpdate { get; private init; }
+    public bool HasLateUpdate { get; private init; }
+
+    public static BehaviourCallbacks For(Type type)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out BehaviourCallbacks? found)) return found;
+            var created = new BehaviourCallbacks
+            {
+                HasUpdate = Overrides(type, "Update"),
+                HasFixedUpdate = Overrides(type, "FixedUpdate"),
+                HasLateUpdate = Overrides(type, "LateUpdate"),
+            };
+            Cache[type] = created;
+            return created;
+        }
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(Behaviour);
+    }
+}

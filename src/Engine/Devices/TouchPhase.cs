@@ -1,0 +1,9 @@
+namespace MotoMelee.Engine.Devices;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

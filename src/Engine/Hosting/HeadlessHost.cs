@@ -1,0 +1,88 @@
+using System.Numerics;
+using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Platform;
+
+namespace MotoMelee.Engine.Hosting;
+
+/// <summary>
+/// Runs frames with a fixed frame time, no window, scripted input, the in-memory store and log capture.
+/// Deterministic for a given seed. Dispose it to shut the runtime down.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, PreferenceStore? preferences = null)
+    {
+        FrameSeconds = frameSeconds;
+        Input = new ScriptedInput();
+        Log = new LogCapture();
+        MotoMelee.Engine.Log.AddSink(Log);
+        Runtime = new Runtime(preferences ?? new PreferenceStore(), Input, seed) { ThrowOnCallbackErrors = true };
+        Haptics = new RecordingHaptics();
+        Application = new HeadlessApplication();
+        Runtime.Platform.Haptics = Haptics;
+        Runtime.Platform.Application = Application;
+        Runtime.MakeCurrent();
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Seconds of one frame.</summary>
+    public float FrameSeconds { get; set; }
+
+    public ScriptedInput Input { get; }
+
+    public LogCapture Log { get; }
+
+    public RecordingHaptics Haptics { get; }
+
+    public HeadlessApplication Application { get; }
+
+    public PreferenceStore Preferences => Runtime.Preferences;
+
+    /// <summary>Builds the named scene at once, replacing the current one.</summary>
+    public void LoadScene(string sceneName) => Runtime.LoadSceneNow(sceneName);
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Tick(FrameSeconds);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Runtime.Tick(FrameSeconds);
+        }
+        return condition();
+    }
+
+    public SceneObject? Find(string name) => SceneObject.Find(name);
+
+    public T? FindObjectOfType<T>() where T : class => SceneObject.FindObjectOfType<T>();
+
+    /// <summary>Presses a key for the next frame and runs that frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Input.Tap(key);
+        RunFrames(1);
+    }
+
+    /// <summary>Taps the screen at a pixel position for one frame, then releases it on the next.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        Input.Click(screenPosition);
+        RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        MotoMelee.Engine.Log.RemoveSink(Log);
+    }
+}

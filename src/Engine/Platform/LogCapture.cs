@@ -1,0 +1,44 @@
+namespace MotoMelee.Engine.Platform;
+
+/// <summary>Keeps log lines in memory so tests can read them.</summary>
+public sealed class LogCapture : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _entries = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Entries => _entries;
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_entries) _entries.Add((level, message));
+    }
+
+    public bool Contains(string message)
+    {
+        lock (_entries)
+        {
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                if (_entries[i].Message == message) return true;
+            }
+            return false;
+        }
+    }
+
+    public int Count(LogLevel level)
+    {
+        lock (_entries)
+        {
+            int n = 0;
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                if (_entries[i].Level == level) n++;
+            }
+            return n;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_entries) _entries.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace MotoMelee.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

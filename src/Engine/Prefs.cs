@@ -1,0 +1,27 @@
+namespace MotoMelee.Engine;
+
+/// <summary>The persistent preferences store: typed int, float and string values under string keys.</summary>
+public static class Prefs
+{
+    private static PreferenceStore S => Runtime.Current.Preferences;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => S.SetString(key, value);
+
+    public static bool HasKey(string key) => S.HasKey(key);
+
+    /// <summary>Removes every key.</summary>
+    public static void DeleteAll() => S.DeleteAll();
+
+    /// <summary>Persists the current values (the in-memory store does nothing).</summary>
+    public static void Save() => S.Save();
+}
