@@ -1,0 +1,66 @@
+#!/usr/bin/env bash
+# The one test command: installs the missing system packages, starts a virtual screen and a
+# sound server with a null sink when there are none, and runs every test of the solution.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+bash scripts/ci-deps.sh || { echo "test.sh: installing system packages failed" >&2; exit 1; }
+
+started=()
+cleanup() {
+  local i
+  for ((i = ${#started[@]} - 1; i >= 0; i--)); do
+    kill "${started[$i]}" 2>/dev/null || true
+  done
+  if [ -n "${null_module:-}" ]; then pactl unload-module "$null_module" 2>/dev/null || true; fi
+}
+trap cleanup EXIT
+
+# Virtual screen: keep a working one, otherwise start Xvfb on the first free display.
+display_works() {
+  [ -n "${DISPLAY:-}" ] || return 1
+  local n="${DISPLAY#*:}"
+  n="${n%%.*}"
+  [ -S "/tmp/.X11-unix/X${n}" ]
+}
+if ! display_works; then
+  n=90
+  while [ -e "/tmp/.X${n}-lock" ] || [ -e "/tmp/.X11-unix/X${n}" ]; do n=$((n + 1)); done
+  Xvfb ":${n}" -screen 0 1920x1080x24 -nolisten tcp >/tmp/motomelee-xvfb-${n}.log 2>&1 &
+  started+=("$!")
+  for _ in $(seq 1 100); do
+    [ -S "/tmp/.X11-unix/X${n}" ] && break
+    sleep 0.1
+  done
+  export DISPLAY=":${n}"
+  echo "test.sh: started Xvfb on ${DISPLAY}"
+fi
+# Mesa's software renderer; harmless where a real driver exists.
+export LIBGL_ALWAYS_SOFTWARE="${LIBGL_ALWAYS_SOFTWARE:-1}"
+
+# Sound server: use a running one, otherwise start a private PulseAudio daemon.
+# Either way the tests play into a null sink of ours and record its monitor.
+export MOTOMELEE_TEST_SINK=motomelee_null
+if ! pactl info >/dev/null 2>&1; then
+  export XDG_RUNTIME_DIR="${XDG_RUNTIME_DIR:-$(mktemp -d /tmp/motomelee-pulse.XXXXXX)}"
+  mkdir -p "$XDG_RUNTIME_DIR" && chmod 700 "$XDG_RUNTIME_DIR"
+  pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
+    --load="module-native-protocol-unix" \
+    --load="module-null-sink sink_name=${MOTOMELEE_TEST_SINK}" \
+    --log-target=file:/tmp/motomelee-pulse.log >/dev/null 2>&1 &
+  started+=("$!")
+  for _ in $(seq 1 100); do
+    pactl info >/dev/null 2>&1 && break
+    sleep 0.1
+  done
+  echo "test.sh: started PulseAudio with a null sink"
+elif ! pactl list short sinks 2>/dev/null | grep -q "\b${MOTOMELEE_TEST_SINK}\b"; then
+  null_module="$(pactl load-module module-null-sink sink_name=${MOTOMELEE_TEST_SINK})"
+fi
+# The game's own stream goes to the null sink, not to the speakers of a developer's machine.
+export PULSE_SINK="$MOTOMELEE_TEST_SINK"
+export MOTOMELEE_DESKTOP_TESTS=1
+
+dotnet test MotoMelee.sln -c Release --logger "console;verbosity=normal" "$@"
+status=$?
+exit "$status"
