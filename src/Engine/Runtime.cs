@@ -272,6 +272,9 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Logs (or, in tests, rethrows) an exception thrown by a callback that a system delivered.</summary>
+    internal void ReportCallbackError(Exception e, Component component, string phase) => Report(e, component, phase);
+
     private void Report(Exception e, Component component, string phase)
     {
         Log.Error(component.GetType().Name + "." + phase + " failed: " + e.Message);

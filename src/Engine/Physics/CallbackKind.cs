@@ -1,0 +1,8 @@
+namespace MotoMelee.Engine.Physics;
+
+internal enum CallbackKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

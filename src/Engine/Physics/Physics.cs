@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace MotoMelee.Engine.Physics;
+
+/// <summary>World-wide physics settings and queries of the running engine.</summary>
+public static class Physics
+{
+    private static PhysicsWorld World => PhysicsWorld.For(Runtime.Current);
+
+    /// <summary>Gravity acceleration, world space, metres per second squared. Default (0, −9.81, 0).</summary>
+    public static Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (world space) up to
+    /// <paramref name="maxDistance"/> metres and reports the nearest collider on a layer in <paramref name="layerMask"/>.
+    /// Triggers are skipped unless <paramref name="hitTriggers"/>; colliders that contain the origin are not hit.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
+        => World.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+
+    /// <summary>Whether a ray hits anything; see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
+        => World.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, out _);
+}

@@ -1,0 +1,394 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace MotoMelee.Engine.Physics;
+
+/// <summary>
+/// The physics of one runtime on a Jitter2 world, stepped on the main thread after every FixedUpdate:
+/// sync transforms in, apply forces and wheels, step, write dynamic poses out, then contact and trigger callbacks.
+/// </summary>
+internal sealed class PhysicsWorld : IFixedStepSystem
+{
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _statics = new();
+    private readonly List<PhysicsBody> _dirty = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly List<TriggerHit> _triggerHits = new();
+    private readonly List<Arbiter> _arbiterScratch = new();
+    private readonly List<Collider> _colliderScratch = new();
+    private readonly List<WheelCollider> _wheelScratch = new();
+    private readonly ContactBook _contacts;
+    private readonly RayQuery _ray;
+    private readonly DebugDrawer _debug = new();
+    private int _nextColliderId = 1;
+
+    public PhysicsWorld()
+    {
+        J = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+        };
+        var filter = new CollisionFilter(_triggerHits);
+        J.BroadPhaseFilter = filter;
+        J.NarrowPhaseFilter = filter;
+        _contacts = new ContactBook(_shapeOwners);
+        _ray = new RayQuery();
+    }
+
+    public static PhysicsWorld For(Runtime runtime) => runtime.GetSystem<PhysicsWorld>();
+
+    public World J { get; }
+
+    /// <summary>Seconds of the step being taken (or the fixed step before the first one).</summary>
+    public float StepSeconds { get; private set; } = 0.02f;
+
+    public Vector3 Gravity
+    {
+        get => JitterMath.ToN(J.Gravity);
+        set => J.Gravity = JitterMath.ToJ(value);
+    }
+
+    public float GravityMagnitude => J.Gravity.Length();
+
+    // ---- Registration ----
+
+    public void QueueDirty(PhysicsBody body) => _dirty.Add(body);
+
+    public void RememberShape(RigidBodyShape shape, Collider owner) => _shapeOwners[shape.ShapeId] = owner;
+
+    public void ForgetShape(RigidBodyShape shape) => _shapeOwners.Remove(shape.ShapeId);
+
+    public void AddCollider(Collider collider)
+    {
+        if (collider.Id == 0) collider.Id = _nextColliderId++;
+        collider.CachedLayer = collider.SceneObject.Layer;
+        collider.CachedTrigger = collider.IsTrigger;
+        _colliders.Add(collider);
+        Home(collider, excluding: null);
+    }
+
+    public void RemoveCollider(Collider collider)
+    {
+        RemoveItem(_colliders, collider);
+        _contacts.Forget(collider);
+        PhysicsBody? holder = collider.Holder;
+        if (holder == null) return;
+        holder.Remove(collider);
+        if (holder.IsStatic) DestroyBody(holder);
+    }
+
+    public void AddBody(RigidBody owner)
+    {
+        var body = new PhysicsBody(this, owner, owner.Transform);
+        owner.Body = body;
+        body.J.Velocity = JitterMath.ToJ(owner.Velocity);
+        body.J.AngularVelocity = JitterMath.ToJ(owner.AngularVelocity);
+        _bodies.Add(body);
+        // Adopt the live colliders and wheels below whose nearest live body is this one.
+        _colliderScratch.Clear();
+        owner.SceneObject.GetComponentsInChildren(_colliderScratch);
+        for (int i = 0; i < _colliderScratch.Count; i++)
+        {
+            Collider c = _colliderScratch[i];
+            if (!c.IsActiveAndEnabled || c.Holder == null || c.AlwaysStatic || NearestBody(c.SceneObject, null) != owner) continue;
+            PhysicsBody old = c.Holder;
+            old.Remove(c);
+            if (old.IsStatic) DestroyBody(old);
+            body.Add(c);
+        }
+        _colliderScratch.Clear();
+        RehomeWheels();
+        body.MarkShapesDirty();
+    }
+
+    public void RemoveBody(RigidBody owner)
+    {
+        PhysicsBody? body = owner.Body;
+        if (body == null) return;
+        owner.Body = null;
+        RemoveItem(_bodies, body);
+        var orphans = body.Colliders.ToArray();
+        for (int i = 0; i < orphans.Length; i++) body.Remove(orphans[i]);
+        DestroyBody(body);
+        for (int i = 0; i < orphans.Length; i++) Home(orphans[i], excluding: owner);
+        RehomeWheels();
+    }
+
+    public void AddWheel(WheelCollider wheel)
+    {
+        _wheels.Add(wheel);
+        RehomeWheels();
+    }
+
+    public void RemoveWheel(WheelCollider wheel)
+    {
+        RemoveItem(_wheels, wheel);
+        wheel.Holder?.Wheels.Remove(wheel);
+        wheel.Holder = null;
+    }
+
+    private void Home(Collider collider, RigidBody? excluding)
+    {
+        RigidBody? owner = collider.AlwaysStatic ? null : NearestBody(collider.SceneObject, excluding);
+        if (owner?.Body != null)
+        {
+            owner.Body.Add(collider);
+            return;
+        }
+        var body = new PhysicsBody(this, null, collider.Transform);
+        _statics.Add(body);
+        body.Add(collider);
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        if (body.IsRemoved) return;
+        for (int i = 0; i < body.Colliders.Count; i++)
+        {
+            List<RigidBodyShape> shapes = body.Colliders[i].Shapes;
+            for (int s = 0; s < shapes.Count; s++) ForgetShape(shapes[s]);
+        }
+        body.IsRemoved = true;
+        if (body.IsStatic) RemoveItem(_statics, body);
+        J.Remove(body.J);
+    }
+
+    private void RehomeWheels()
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].Wheels.Clear();
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            WheelCollider wheel = _wheels[i];
+            RigidBody? owner = NearestBody(wheel.SceneObject, null);
+            wheel.Holder = owner?.Body;
+            wheel.Holder?.Wheels.Add(wheel);
+        }
+    }
+
+    /// <summary>The nearest live rigid body on the object or an ancestor.</summary>
+    private static RigidBody? NearestBody(SceneObject obj, RigidBody? excluding)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            SceneObject o = t.SceneObject;
+            for (int i = 0; i < o.ComponentCount; i++)
+            {
+                if (o.GetComponentAt(i) is RigidBody rb && rb != excluding && rb.Body != null && rb.IsActiveAndEnabled) return rb;
+            }
+        }
+        return null;
+    }
+
+    private static void RemoveItem<T>(List<T> list, T item) where T : class
+    {
+        int index = list.IndexOf(item);
+        if (index < 0) return;
+        list.RemoveAt(index);
+    }
+
+    /// <summary>Creates pending shapes and layouts (before a step or a query).</summary>
+    public void Flush()
+    {
+        for (int i = 0; i < _dirty.Count; i++) _dirty[i].Flush();
+        _dirty.Clear();
+    }
+
+    // ---- The step ----
+
+    public void Step(float deltaSeconds)
+    {
+        if (deltaSeconds != StepSeconds)
+        {
+            StepSeconds = deltaSeconds;
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplySettings();
+        }
+        float dt = deltaSeconds;
+        SyncColliderFlags();
+        Flush();
+        SyncBodiesIn(dt);
+        RunWheels(dt);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            ClampSpin(body);
+            body.PreStepVelocity = JitterMath.ToN(body.J.Velocity);
+        }
+        _triggerHits.Clear();
+        J.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            RigidBody owner = body.Owner!;
+            if (owner.IsKinematic)
+            {
+                if (owner.PendingPosition.HasValue || owner.PendingRotation.HasValue)
+                {
+                    Quaternion rotation = JitterMath.ToN(body.J.Orientation);
+                    body.Frame.SetPositionAndRotation(JitterMath.ToN(body.J.Position) - Vector3.Transform(body.CenterOfMass, rotation), rotation);
+                    body.WrittenPosition = body.Frame.Position;
+                    body.WrittenRotation = body.Frame.Rotation;
+                }
+            }
+            else
+            {
+                ClampSpin(body);
+                body.WriteToTransform();
+            }
+            owner.PendingPosition = null;
+            owner.PendingRotation = null;
+        }
+        _contacts.Gather(J, _triggerHits);
+        _contacts.Dispatch();
+    }
+
+    /// <summary>Layer and trigger changes count from this step: drop resting contacts that no longer apply.</summary>
+    private void SyncColliderFlags()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            int layer = c.SceneObject.Layer;
+            bool trigger = c.IsTrigger;
+            if (layer == c.CachedLayer && trigger == c.CachedTrigger) continue;
+            c.CachedLayer = layer;
+            c.CachedTrigger = trigger;
+            if (c.Holder == null) continue;
+            c.Holder.DropContactsOf(c, _arbiterScratch);
+            // The other side of a resting contact may hold the arbiter too.
+            for (int b = 0; b < _bodies.Count; b++) _bodies[b].DropContactsOf(c, _arbiterScratch);
+        }
+    }
+
+    private void SyncBodiesIn(float dt)
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            PhysicsBody body = _statics[i];
+            Transform frame = body.Frame;
+            if (frame.Position != body.WrittenPosition || frame.Rotation != body.WrittenRotation) body.SyncFromTransform();
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            RigidBody owner = body.Owner!;
+            if (body.ChildCollidersMoved()) body.Layout();
+            Jitter2.Dynamics.RigidBody j = body.J;
+            if (owner.IsKinematic)
+            {
+                Vector3 position = owner.PendingPosition ?? body.Frame.Position;
+                Quaternion rotation = owner.PendingRotation ?? body.Frame.Rotation;
+                Vector3 target = position + Vector3.Transform(body.CenterOfMass, rotation);
+                j.Velocity = JitterMath.ToJ((target - JitterMath.ToN(j.Position)) / dt);
+                j.AngularVelocity = JitterMath.ToJ(JitterMath.AngularVelocity(JitterMath.ToN(j.Orientation), rotation, dt));
+                owner.ClearPending();
+                continue;
+            }
+            if (owner.PendingPosition.HasValue || owner.PendingRotation.HasValue)
+            {
+                body.Frame.SetPositionAndRotation(owner.PendingPosition ?? body.Frame.Position, owner.PendingRotation ?? body.Frame.Rotation);
+            }
+            if (body.Frame.Position != body.WrittenPosition || body.Frame.Rotation != body.WrittenRotation) body.SyncFromTransform();
+            ApplyPendingForces(body, owner);
+        }
+    }
+
+    private static void ApplyPendingForces(PhysicsBody body, RigidBody owner)
+    {
+        Jitter2.Dynamics.RigidBody j = body.J;
+        ref RigidBodyData data = ref j.Data;
+        if (owner.PendingImpulse != Vector3.Zero || owner.PendingVelocityChange != Vector3.Zero)
+        {
+            Vector3 inverseMass = JitterMath.ToN(data.InverseMassVector);
+            Vector3 v = JitterMath.ToN(data.Velocity) + owner.PendingImpulse * inverseMass + owner.PendingVelocityChange;
+            j.Velocity = JitterMath.ToJ(v);
+        }
+        if (owner.PendingAngularImpulse != Vector3.Zero || owner.PendingAngularVelocityChange != Vector3.Zero)
+        {
+            JVector angularImpulse = JitterMath.ToJ(owner.PendingAngularImpulse);
+            Vector3 spin = JitterMath.ToN(JVector.Transform(angularImpulse, data.InverseInertiaWorld));
+            j.AngularVelocity = JitterMath.ToJ(JitterMath.ToN(data.AngularVelocity) + spin + owner.PendingAngularVelocityChange);
+        }
+        owner.ClearPending();
+    }
+
+    private void RunWheels(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            List<WheelCollider> wheels = body.Wheels;
+            if (wheels.Count == 0 || body.IsKinematic) continue;
+            for (int w = 0; w < wheels.Count; w++) wheels[w].Suspend(this, dt, wheels.Count);
+            for (int w = 0; w < wheels.Count; w++) wheels[w].Drive(dt);
+        }
+    }
+
+    private static void ClampSpin(PhysicsBody body)
+    {
+        float max = body.Owner!.MaxAngularVelocity;
+        JVector w = body.J.AngularVelocity;
+        float speedSquared = w.LengthSquared();
+        if (speedSquared > max * max) body.J.AngularVelocity = w * (max / MathF.Sqrt(speedSquared));
+    }
+
+    // ---- Queries ----
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        SyncColliderFlags();
+        Flush();
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f)) return false;
+        Vector3 unit = direction / length;
+        _ray.Prepare(layerMask, hitTriggers, ignore: null, wheelLayer: -1, acceptInside: false);
+        bool found = J.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), MathF.Min(maxDistance, 1e30f), _ray.Pre, _ray.Post, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        _ray.Release();
+        if (!found || proxy is not IColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, origin + unit * lambda, JitterMath.ToN(normal), lambda);
+        return true;
+    }
+
+    /// <summary>The wheel's suspension ray: skips its own body, triggers, and layers its object does not collide with.</summary>
+    public bool CastWheelRay(WheelCollider wheel, Vector3 origin, Vector3 direction, float length, out Collider? ground, out Vector3 normal, out float distance)
+    {
+        _ray.Prepare(Layers.AllLayers, hitTriggers: false, ignore: wheel.Holder, wheelLayer: wheel.SceneObject.Layer, acceptInside: true);
+        bool found = J.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(direction), length, _ray.Pre, _ray.Post, out IDynamicTreeProxy? proxy, out JVector n, out float lambda);
+        _ray.Release();
+        ground = found && proxy is IColliderShape shape ? shape.Owner : null;
+        normal = n.LengthSquared() > 0.5f ? JitterMath.ToN(n) : -direction;
+        distance = lambda;
+        return ground != null;
+    }
+
+    // ---- Debug view ----
+
+    public void CollectDebugLines(List<DebugLine> lines)
+    {
+        Flush();
+        _debug.Lines = lines;
+        for (int i = 0; i < _statics.Count; i++) _debug.DrawBody(_statics[i], PhysicsDebug.StaticColor);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            _debug.DrawBody(body, body.IsKinematic ? PhysicsDebug.KinematicColor : PhysicsDebug.DynamicColor);
+        }
+        _wheelScratch.Clear();
+        _wheelScratch.AddRange(_wheels);
+        for (int i = 0; i < _wheelScratch.Count; i++)
+        {
+            WheelCollider wheel = _wheelScratch[i];
+            if (wheel.IsGrounded) lines.Add(new DebugLine(wheel.RayStart, wheel.HitPoint, PhysicsDebug.WheelGroundedColor));
+            else lines.Add(new DebugLine(wheel.RayStart, wheel.HitPoint, PhysicsDebug.WheelAirborneColor));
+        }
+        _wheelScratch.Clear();
+        _debug.Lines = null;
+    }
+}
