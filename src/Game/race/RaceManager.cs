@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Riding;
 
@@ -466,6 +467,12 @@ public sealed class RaceManager : Behaviour
         Vector3 forward = racer.Forward;
         forward.Y = 0f;
         if (forward.LengthSquared() > 1e-6f) racer.Rotation = MathX.LookRotation(Vector3.Normalize(forward));
+        RigidBody? body = racer.SceneObject.GetComponent<RigidBody>();
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
         racer.Position = node.Position + new Vector3(0f, 0.1f, 0f);
         racer.Rotation = node.Rotation;
         ChangeLayer(racer, "IgnoreCollision");
