@@ -1,10 +1,61 @@
+using MotoMelee;
 using MotoMelee.Engine;
-using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Platform;
+using MotoMelee.Game.Content;
 
-// Until the window host exists the game runs its loop headless for a few seconds and says so.
-Console.WriteLine("MotoMelee: no window host yet; running the engine loop headless for 3 seconds.");
-using (var host = new HeadlessHost())
+CommandLine? options = CommandLine.Parse(args, out string? error);
+if (options == null)
 {
-    host.RunSeconds(3f);
-    Console.WriteLine("MotoMelee: ran " + Time.FrameCount + " frames.");
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+ShowcaseScene.Register();
+string scene = options.Scene ?? (SceneManager.HasScene("Menu") ? "Menu" : ShowcaseScene.Name);
+if (!SceneManager.HasScene(scene))
+{
+    Console.Error.WriteLine("Unknown scene: " + scene);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+var console = new ConsoleLogSink();
+Log.AddSink(console);
+var hostOptions = new DesktopHostOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+    Seed = options.Seed ?? Environment.TickCount,
+    StartScene = scene,
+    Tilt = options.Tilt,
+};
+using var host = new DesktopHost(hostOptions);
+host.Open();
+double quitAfter = options.QuitAfterSeconds ?? double.PositiveInfinity;
+if (options.CaptureAfterSeconds is double captureAt)
+{
+    host.Run(Math.Min(captureAt, quitAfter));
+    if (captureAt <= quitAfter) host.CaptureFrame(Path.GetFullPath(options.CapturePath!));
+}
+else
+{
+    host.Run(quitAfter);
+}
+return 0;
+
+static string DefaultDataDirectory()
+{
+    if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "MotoMelee");
+    string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    string root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+    return Path.Combine(root, "motomelee");
 }

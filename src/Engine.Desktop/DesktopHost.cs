@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Globalization;
+using MotoMelee.Engine.Platform;
+using Raylib_cs;
+
+namespace MotoMelee.Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a real window in real time: vsync, resizable, F11 or Alt+Enter for fullscreen,
+/// F12 for a screenshot into the data folder, Escape left to the game (never quits), a focus event
+/// when the window loses or regains focus. Call <see cref="Open"/>, then <see cref="Run"/> or
+/// <see cref="Frame"/>, on one thread; raylib and OpenGL belong to the thread that opened the window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly Stopwatch _clock = new();
+    private FontLibrary? _fonts;
+    private SceneRenderer? _renderer;
+    private double _lastFrame;
+    private bool _open;
+    private bool _hadFocus = true;
+    private bool _returnHeldSinceToggle;
+    private string? _pendingCapturePath;
+    private bool _captureRequested;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public DesktopHost(DesktopHostOptions options)
+    {
+        _options = options;
+        Input = new DesktopInput { Tilt = options.Tilt };
+        Runtime = new Runtime(options.Preferences ?? new PreferenceStore(), Input, options.Seed);
+        Application = new DesktopApplication();
+        Haptics = new GamepadHaptics();
+        Runtime.Platform.Application = Application;
+        Runtime.Platform.Haptics = Haptics;
+        Runtime.Platform.Clock = new SystemClock();
+    }
+
+    public Runtime Runtime { get; }
+
+    public DesktopInput Input { get; }
+
+    public DesktopApplication Application { get; }
+
+    public GamepadHaptics Haptics { get; }
+
+    public string DataDirectory => _options.DataDirectory;
+
+    /// <summary>Seconds of real time the last frame covered.</summary>
+    public float LastFrameSeconds { get; private set; }
+
+    /// <summary>The picture taken by the last capture request.</summary>
+    public ScreenCapture? LastCapture { get; private set; }
+
+    /// <summary>Real seconds since the window opened.</summary>
+    public double Uptime => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Called every frame after the scene, in window pixels (the user interface draws here).</summary>
+    public Action? DrawOverlay { get; set; }
+
+    internal SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    internal FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Opens the window and the devices, then loads the start scene.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        Directory.CreateDirectory(_options.DataDirectory);
+        RaylibLog.Install();
+        NativeFileGuard.Install();
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        _windowedWidth = _options.Width;
+        _windowedHeight = _options.Height;
+        LoadControllerMappings();
+        _fonts = new FontLibrary();
+        _renderer = new SceneRenderer(_fonts);
+        Runtime.MakeCurrent();
+        if (_options.Fullscreen) ToggleFullscreen();
+        if (!string.IsNullOrEmpty(_options.StartScene)) Runtime.LoadSceneNow(_options.StartScene);
+        _clock.Start();
+        _lastFrame = 0;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="quitAfterSeconds"/> pass.</summary>
+    public void Run(double quitAfterSeconds = double.PositiveInfinity)
+    {
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && Uptime < quitAfterSeconds) Frame();
+    }
+
+    /// <summary>One frame: host keys, the engine's frame for the real time passed, drawing, capture.</summary>
+    public void Frame()
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first.");
+        Runtime.MakeCurrent();
+        double now = _clock.Elapsed.TotalSeconds;
+        float dt = (float)(now - _lastFrame);
+        _lastFrame = now;
+        LastFrameSeconds = dt;
+        HandleHostKeys();
+        ReportFocus();
+        Runtime.Tick(dt);
+
+        Raylib.BeginDrawing();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _renderer!.Render(width, height);
+        DrawOverlay?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        if (_captureRequested) FinishCapture();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Takes a picture at the end of the next frame; with a path it is also written as PNG.</summary>
+    public void RequestCapture(string? path = null)
+    {
+        _captureRequested = true;
+        _pendingCapturePath = path;
+    }
+
+    /// <summary>Draws one more frame and returns its picture.</summary>
+    public ScreenCapture CaptureFrame(string? path = null)
+    {
+        RequestCapture(path);
+        Frame();
+        return LastCapture!;
+    }
+
+    /// <summary>A screenshot file name in the data folder's screenshots/ with the local time.</summary>
+    public string NextScreenshotPath() =>
+        Path.Combine(_options.DataDirectory, "screenshots", "MotoMelee_" + DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture) + ".png");
+
+    private void FinishCapture()
+    {
+        _captureRequested = false;
+        LastCapture = ScreenCapture.FromScreen();
+        string? path = _pendingCapturePath;
+        _pendingCapturePath = null;
+        if (path == null) return;
+        try
+        {
+            LastCapture.SavePng(path);
+            Log.Info("Screenshot saved: " + path);
+        }
+        catch (IOException e)
+        {
+            Log.Warning("Screenshot not saved: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Warning("Screenshot not saved: " + e.Message);
+        }
+    }
+
+    private void HandleHostKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed))
+        {
+            if (alt && enterPressed) _returnHeldSinceToggle = true;
+            ToggleFullscreen();
+        }
+        if (_returnHeldSinceToggle && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _returnHeldSinceToggle = false;
+        Input.SuppressReturn = _returnHeldSinceToggle;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestCapture(NextScreenshotPath());
+    }
+
+    /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        bool goingFullscreen = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (goingFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        if (!goingFullscreen) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
+    public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ReportFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == _hadFocus) return;
+        _hadFocus = focused;
+        ApplicationFocus.Report(focused);
+    }
+
+    private void LoadControllerMappings()
+    {
+        string path = Path.Combine(_options.DataDirectory, "gamecontrollerdb.txt");
+        if (!File.Exists(path)) return;
+        try
+        {
+            int added = Raylib.SetGamepadMappings(File.ReadAllText(path));
+            Log.Info("Controller mappings loaded: " + path + " (" + added.ToString(CultureInfo.InvariantCulture) + ")");
+        }
+        catch (IOException e)
+        {
+            Log.Warning("Controller mappings not read: " + e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.MakeCurrent();
+        Runtime.Shutdown();
+        if (!_open) return;
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        _renderer = null;
+        _fonts = null;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

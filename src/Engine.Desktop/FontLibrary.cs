@@ -1,0 +1,297 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace MotoMelee.Engine.Desktop;
+
+/// <summary>
+/// The system's TrueType sans-serif, regular and bold: a glyph atlas per pixel size up to
+/// <see cref="LargestBitmapSize"/> (drawn 1:1, so it stays crisp), and one distance-field atlas for
+/// anything larger. Without a TrueType font the built-in font is used, logged once.
+/// Measures and draws text without allocating.
+/// </summary>
+internal sealed unsafe class FontLibrary : IDisposable
+{
+    public const int LargestBitmapSize = 72;
+    private const int DistanceFieldBase = 64;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Face _regular;
+    private readonly Face _bold;
+    private Shader _distanceShader;
+
+    public FontLibrary()
+    {
+        string? regular = FindSystemFont(bold: false);
+        string? bold = FindSystemFont(bold: true) ?? regular;
+        if (regular == null)
+        {
+            Log.Warning("No TrueType sans-serif font found; text uses the built-in font.");
+        }
+        else
+        {
+            Log.Info("Font: " + regular);
+        }
+        RegularPath = regular;
+        _regular = new Face(regular);
+        _bold = new Face(bold);
+        _distanceShader = ShaderLoader.FragmentOnly(DistanceFieldFragment);
+    }
+
+    /// <summary>File of the regular face, or null when the built-in font is in use.</summary>
+    public string? RegularPath { get; }
+
+    public bool HasTrueType => RegularPath != null;
+
+    /// <summary>Width in pixels of one line of text at a pixel size.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold)
+    {
+        Atlas atlas = Pick(bold, pixelSize, out float scale);
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++) width += atlas.Advance(text[i]) * scale;
+        return width;
+    }
+
+    /// <summary>Draws one line with its top-left corner at a pixel position.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, bool bold, Raylib_cs.Color color)
+    {
+        Atlas atlas = Pick(bold, pixelSize, out float scale);
+        bool distance = atlas.IsDistanceField;
+        if (distance) Raylib.BeginShaderMode(_distanceShader);
+        float x = distance ? topLeft.X : MathF.Round(topLeft.X);
+        float y = distance ? topLeft.Y : MathF.Round(topLeft.Y);
+        float drawSize = atlas.BaseSize * scale;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c != ' ' && c != '\t')
+            {
+                Raylib.DrawTextCodepoint(atlas.Font, atlas.HasGlyph(c) ? c : '?', new Vector2(x, y), drawSize, color);
+            }
+            x += atlas.Advance(c) * scale;
+            if (!distance) x = MathF.Round(x);
+        }
+        if (distance) Raylib.EndShaderMode();
+    }
+
+    private Atlas Pick(bool bold, float pixelSize, out float scale)
+    {
+        Face face = bold ? _bold : _regular;
+        int size = Math.Max(1, (int)MathF.Round(pixelSize));
+        Atlas atlas = face.Get(size);
+        // Bitmap atlases are made at the rounded size and drawn 1:1; the others scale.
+        scale = atlas.IsDistanceField || !face.HasFile ? pixelSize / atlas.BaseSize : 1f;
+        return atlas;
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+        Raylib.UnloadShader(_distanceShader);
+        _distanceShader = default;
+    }
+
+    /// <summary>A TrueType sans-serif from fontconfig on Linux, or the system fonts folder elsewhere.</summary>
+    internal static string? FindSystemFont(bool bold)
+    {
+        string? found = null;
+        if (OperatingSystem.IsWindows())
+        {
+            string dir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
+            found = FirstExisting(bold ? ["segoeuib.ttf", "arialbd.ttf"] : ["segoeui.ttf", "arial.ttf"], dir);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            found = FirstExisting(bold ? ["Arial Bold.ttf", "Helvetica Bold.ttf"] : ["Arial.ttf", "Helvetica.ttf"], "/System/Library/Fonts/Supplemental", "/Library/Fonts");
+        }
+        else
+        {
+            found = FontConfigMatch(bold ? "sans-serif:style=Bold:fontformat=TrueType" : "sans-serif:style=Regular:fontformat=TrueType");
+        }
+        return found != null && IsTrueTypeFile(found) ? found : null;
+    }
+
+    private static string? FirstExisting(string[] names, params string[] dirs)
+    {
+        for (int d = 0; d < dirs.Length; d++)
+        {
+            for (int n = 0; n < names.Length; n++)
+            {
+                string path = Path.Combine(dirs[d], names[n]);
+                if (File.Exists(path)) return path;
+            }
+        }
+        return null;
+    }
+
+    private static string? FontConfigMatch(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add(pattern);
+            using Process? p = Process.Start(info);
+            if (p == null) return null;
+            string path = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(5000);
+            return path.Length > 0 && File.Exists(path) ? path : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsTrueTypeFile(string path)
+    {
+        string ext = Path.GetExtension(path);
+        return ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x221E];
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    private const string DistanceFieldFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).a;
+            float w = max(fwidth(d), 0.0001);
+            float a = smoothstep(0.5 - w, 0.5 + w, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
+
+    /// <summary>One typeface: its file bytes and the atlases made from it so far.</summary>
+    private sealed class Face : IDisposable
+    {
+        private readonly byte[]? _file;
+        private readonly Dictionary<int, Atlas> _bySize = new();
+        private Atlas? _distance;
+        private Atlas? _builtIn;
+
+        public Face(string? path)
+        {
+            _file = path == null ? null : File.ReadAllBytes(path);
+        }
+
+        public bool HasFile => _file != null;
+
+        public Atlas Get(int size)
+        {
+            if (_file == null) return _builtIn ??= new Atlas(Raylib.GetFontDefault(), ownsFont: false, distanceField: false);
+            if (size > LargestBitmapSize) return _distance ??= LoadDistanceField();
+            if (_bySize.TryGetValue(size, out Atlas? atlas)) return atlas;
+            atlas = LoadBitmap(size);
+            _bySize[size] = atlas;
+            return atlas;
+        }
+
+        private Atlas LoadBitmap(int size)
+        {
+            Font font;
+            fixed (byte* data = _file)
+            fixed (int* cps = Codepoints)
+            fixed (byte* ext = ".ttf\0"u8)
+            {
+                font = Raylib.LoadFontFromMemory((sbyte*)ext, data, _file!.Length, size, cps, Codepoints.Length);
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+            return new Atlas(font, ownsFont: true, distanceField: false);
+        }
+
+        private Atlas LoadDistanceField()
+        {
+            Font font = default;
+            font.BaseSize = DistanceFieldBase;
+            font.GlyphCount = Codepoints.Length;
+            font.GlyphPadding = 0;
+            fixed (byte* data = _file)
+            fixed (int* cps = Codepoints)
+            {
+                font.Glyphs = Raylib.LoadFontData(data, _file!.Length, DistanceFieldBase, cps, Codepoints.Length, FontType.Sdf);
+                Rectangle* recs;
+                Image atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, Codepoints.Length, DistanceFieldBase, 0, 1);
+                font.Recs = recs;
+                font.Texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.UnloadImage(atlas);
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new Atlas(font, ownsFont: true, distanceField: true);
+        }
+
+        public void Dispose()
+        {
+            foreach (KeyValuePair<int, Atlas> kv in _bySize) kv.Value.Dispose();
+            _bySize.Clear();
+            _distance?.Dispose();
+            _distance = null;
+        }
+    }
+
+    /// <summary>A loaded raylib font with a codepoint-to-glyph table for fast lookups.</summary>
+    private sealed class Atlas : IDisposable
+    {
+        private const int TableSize = 0x2800;
+        private readonly short[] _index = new short[TableSize];
+        private readonly float[] _advance;
+        private readonly bool _ownsFont;
+
+        public Atlas(Font font, bool ownsFont, bool distanceField)
+        {
+            Font = font;
+            _ownsFont = ownsFont;
+            IsDistanceField = distanceField;
+            Array.Fill(_index, (short)-1);
+            _advance = new float[font.GlyphCount];
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                GlyphInfo g = font.Glyphs[i];
+                _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+                if (g.Value >= 0 && g.Value < TableSize) _index[g.Value] = (short)i;
+            }
+        }
+
+        public Font Font { get; }
+
+        public int BaseSize => Font.BaseSize;
+
+        public bool IsDistanceField { get; }
+
+        public bool HasGlyph(char c) => c < TableSize && _index[c] >= 0;
+
+        /// <summary>Pixels the pen moves at the atlas's base size; unknown characters advance like '?'.</summary>
+        public float Advance(char c)
+        {
+            int i = c < TableSize ? _index[c] : -1;
+            if (i < 0) i = _index['?'];
+            return i < 0 ? BaseSize * 0.5f : _advance[i];
+        }
+
+        public void Dispose()
+        {
+            if (_ownsFont) Raylib.UnloadFont(Font);
+        }
+    }
+}

@@ -1,0 +1,584 @@
+using System.Numerics;
+using MotoMelee.Engine.Rendering;
+using Raylib_cs;
+using Camera = MotoMelee.Engine.Rendering.Camera;
+using EngineColor = MotoMelee.Engine.Rendering.Color;
+using Material = MotoMelee.Engine.Rendering.Material;
+using Mesh = MotoMelee.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace MotoMelee.Engine.Desktop;
+
+/// <summary>
+/// Draws the rendering model of the current runtime: every enabled camera in depth order into its
+/// viewport with sky or clear colour, static batches, moving meshes, transparent meshes far to near,
+/// particles, trails and world-space text; then the camera's image effects. Allocation-free per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly Shader _surface;
+    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locLit, _locEmission, _locFogColor, _locFogParams, _locViewPosition, _locUvTransform;
+    private readonly Shader _sky;
+    private readonly int _locSkyRect, _locSkyRight, _locSkyUp, _locSkyForward, _locSkyTan, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyClouds, _locSkyRotation, _locSkySun, _locSkySunColor;
+    private RlMaterial _material;
+    private readonly Texture2D _softDot;
+    private readonly MeshUploader _uploader = new();
+    private readonly GpuMeshCache _meshes;
+    private readonly StaticBatcher _static;
+    private readonly TextureCache _textures = new();
+    private readonly FontLibrary _fonts;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<TransparentDraw> _transparent = new();
+    private readonly TransparentOrder _transparentOrder = new();
+    private readonly CameraOrder _byDepth = new();
+    private readonly Texture2D _white;
+    private RenderTexture2D _frameTarget;
+    private RenderTexture2D _blurTarget;
+    private bool _blurPrimed;
+    private int _frame;
+
+    // Per-camera state.
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
+    private Frustum _frustum;
+    private Vector3 _cameraPosition;
+    private Quaternion _cameraRotation;
+    private int _cullingMask;
+    private Vector3 _lightDirection;
+    private Vector3 _lightColor;
+
+    public SceneRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _meshes = new GpuMeshCache(_uploader);
+        _static = new StaticBatcher(_uploader);
+        _surface = ShaderLoader.Load(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
+        _locLightDirection = Raylib.GetShaderLocation(_surface, "lightDirection");
+        _locLightColor = Raylib.GetShaderLocation(_surface, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_surface, "ambientColor");
+        _locLit = Raylib.GetShaderLocation(_surface, "lit");
+        _locEmission = Raylib.GetShaderLocation(_surface, "emission");
+        _locFogColor = Raylib.GetShaderLocation(_surface, "fogColor");
+        _locFogParams = Raylib.GetShaderLocation(_surface, "fogParams");
+        _locViewPosition = Raylib.GetShaderLocation(_surface, "viewPosition");
+        _locUvTransform = Raylib.GetShaderLocation(_surface, "uvTransform");
+        _sky = ShaderLoader.FragmentOnly(Shaders.SkyFragment);
+        _locSkyRect = Raylib.GetShaderLocation(_sky, "viewportRect");
+        _locSkyRight = Raylib.GetShaderLocation(_sky, "camRight");
+        _locSkyUp = Raylib.GetShaderLocation(_sky, "camUp");
+        _locSkyForward = Raylib.GetShaderLocation(_sky, "camForward");
+        _locSkyTan = Raylib.GetShaderLocation(_sky, "tanHalf");
+        _locSkyTop = Raylib.GetShaderLocation(_sky, "topColor");
+        _locSkyHorizon = Raylib.GetShaderLocation(_sky, "horizonColor");
+        _locSkyBottom = Raylib.GetShaderLocation(_sky, "bottomColor");
+        _locSkyClouds = Raylib.GetShaderLocation(_sky, "cloudColor");
+        _locSkyRotation = Raylib.GetShaderLocation(_sky, "rotation");
+        _locSkySun = Raylib.GetShaderLocation(_sky, "sunDirection");
+        _locSkySunColor = Raylib.GetShaderLocation(_sky, "sunColor");
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _surface;
+        Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
+        _softDot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Called after each camera's picture, with the viewport drawn (canvases rendered through that camera).</summary>
+    public Action<Camera>? AfterCamera { get; set; }
+
+    /// <summary>Static batches currently on the GPU.</summary>
+    public int StaticBatchCount => _static.BatchCount;
+
+    /// <summary>Draw calls issued for meshes in the last frame.</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    /// <summary>Draws every enabled camera of the current runtime into the window (between BeginDrawing and EndDrawing).</summary>
+    public void Render(int screenWidth, int screenHeight)
+    {
+        _frame++;
+        MeshDrawCalls = 0;
+        Runtime runtime = Runtime.Current;
+        RenderWorld world = runtime.GetSystem<RenderWorld>();
+        RenderEnvironment env = world.Environment;
+        _static.Update(world);
+        if (_frame % 300 == 0) _meshes.Sweep(_frame);
+
+        _cameras.Clear();
+        LiveSet<Camera> live = runtime.Live<Camera>();
+        bool blur = false;
+        for (int i = 0; i < live.Count; i++)
+        {
+            _cameras.Add(live[i]);
+            blur |= live[i].MotionBlur;
+        }
+        _cameras.Sort(_byDepth);
+        PickLight(runtime, env);
+
+        if (blur) EnsureTargets(screenWidth, screenHeight);
+        else _blurPrimed = false;
+        if (blur) Raylib.BeginTextureMode(_frameTarget);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        for (int i = 0; i < _cameras.Count; i++) RenderCamera(_cameras[i], env, screenWidth, screenHeight);
+        if (blur)
+        {
+            Raylib.EndTextureMode();
+            ComposeMotionBlur(screenWidth, screenHeight);
+        }
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            Camera c = _cameras[i];
+            if (c.Snow) DrawSnow(c, screenWidth, screenHeight);
+            AfterCamera?.Invoke(c);
+        }
+    }
+
+    private void PickLight(Runtime runtime, RenderEnvironment env)
+    {
+        LiveSet<Light> lights = runtime.Live<Light>();
+        Light? sun = null;
+        Vector3 ambient = ToVector(env.AmbientLight);
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.Type == LightType.Ambient)
+            {
+                ambient += ToVector(l.Color) * l.Intensity;
+            }
+            else if (sun == null || l.Intensity > sun.Intensity)
+            {
+                sun = l;
+            }
+        }
+        _lightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
+        _lightColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
+        Raylib.SetShaderValue(_surface, _locLightDirection, _lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_surface, _locLightColor, _lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_surface, _locAmbient, ambient, ShaderUniformDataType.Vec3);
+        var fogColor = new Vector4(ToVector(env.FogColor), env.Fog ? 1f : 0f);
+        var fogParams = new Vector4((float)env.FogMode, env.FogStartDistance, env.FogEndDistance, env.FogDensity);
+        Raylib.SetShaderValue(_surface, _locFogColor, fogColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_surface, _locFogParams, fogParams, ShaderUniformDataType.Vec4);
+    }
+
+    private void RenderCamera(Camera camera, RenderEnvironment env, int screenWidth, int screenHeight)
+    {
+        Vector4 vp = camera.Viewport;
+        int x = (int)MathF.Round(vp.X * screenWidth), y = (int)MathF.Round(vp.Y * screenHeight);
+        int w = Math.Max(1, (int)MathF.Round(vp.Z * screenWidth)), h = Math.Max(1, (int)MathF.Round(vp.W * screenHeight));
+        int glY = screenHeight - y - h;
+        float aspect = w / (float)h;
+        Transform t = camera.Transform;
+        _cameraPosition = t.Position;
+        _cameraRotation = t.Rotation;
+        _cullingMask = camera.CullingMask;
+        _view = Matrix4x4.CreateTranslation(-_cameraPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_cameraRotation));
+        _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        _frustum = Frustum.From(_view * _projection);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox when env.Skybox != null:
+                GlClear.Depth();
+                DrawSky(camera, env.Skybox, x, y, w, h, glY, aspect);
+                break;
+            case CameraClearFlags.DepthOnly:
+                GlClear.Depth();
+                break;
+            default:
+                Raylib.ClearBackground(ToRl(camera.BackgroundColor.WithAlpha(1f)));
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        Raylib.SetShaderValue(_surface, _locViewPosition, _cameraPosition, ShaderUniformDataType.Vec3);
+
+        DrawStatic();
+        DrawMoving();
+        DrawTransparent();
+        DrawParticles();
+        DrawTrails();
+        DrawTexts();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Left-handed perspective (the camera looks along +Z), clip depth −1..1, row-vector convention.</summary>
+    internal static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDegrees * MathF.PI / 360f);
+        near = MathF.Max(near, 0.001f);
+        far = MathF.Max(far, near + 0.01f);
+        return new Matrix4x4(
+            f / aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (far - near), 1f,
+            0f, 0f, -2f * far * near / (far - near), 0f);
+    }
+
+    private void DrawSky(Camera camera, Material sky, int x, int y, int w, int h, int glY, float aspect)
+    {
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Raylib.SetShaderValue(_sky, _locSkyRect, new Vector4(x, glY, w, h), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_sky, _locSkyRight, Vector3.Transform(Vector3.UnitX, _cameraRotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyUp, Vector3.Transform(Vector3.UnitY, _cameraRotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyForward, Vector3.Transform(Vector3.UnitZ, _cameraRotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyTan, new Vector2(tan * aspect, tan), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_sky, _locSkyTop, ToVector(sky.GetColor("_TopColor", new EngineColor(0.25f, 0.5f, 0.9f))), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyHorizon, ToVector(sky.GetColor("_HorizonColor", new EngineColor(0.75f, 0.85f, 0.95f))), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyBottom, ToVector(sky.GetColor("_BottomColor", new EngineColor(0.4f, 0.42f, 0.45f))), ShaderUniformDataType.Vec3);
+        EngineColor clouds = sky.GetColor("_CloudColor", EngineColor.White.WithAlpha(0f));
+        Raylib.SetShaderValue(_sky, _locSkyClouds, new Vector4(clouds.R, clouds.G, clouds.B, clouds.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_sky, _locSkyRotation, sky.GetFloat("_Rotation"), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_sky, _locSkySun, _lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkySunColor, _lightColor, ShaderUniformDataType.Vec3);
+        Raylib.BeginShaderMode(_sky);
+        Raylib.DrawRectangle(x, y, w, h, new RlColor(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+    }
+
+    private bool Visible(int layer) => (_cullingMask & (1 << layer)) != 0;
+
+    private void DrawStatic()
+    {
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            StaticBatcher.Batch b = _static.GetBatch(i);
+            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds)) continue;
+            Material m = b.Material;
+            if (m.IsTransparent)
+            {
+                for (int c = 0; c < b.Chunks.Count; c++) _transparent.Add(new TransparentDraw(null, b, c, Vector3.DistanceSquared(b.Bounds.Center, _cameraPosition), m.RenderOrder));
+                continue;
+            }
+            for (int c = 0; c < b.Chunks.Count; c++) DrawSurface(b.Chunks[c], m, Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawMoving()
+    {
+        LiveSet<MeshRenderer> renderers = Runtime.Current.Live<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            Mesh? mesh = r.Mesh;
+            if (mesh == null || mesh.VertexCount == 0 || !Visible(r.SceneObject.Layer)) continue;
+            Bounds wb = r.WorldBounds;
+            if (!_frustum.Intersects(wb)) continue;
+            GpuMeshCache.Entry entry = _meshes.Get(mesh, _frame);
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            for (int s = 0; s < entry.SubMeshes.Length; s++)
+            {
+                Material m = r.MaterialFor(s) ?? StaticBatcher.DefaultMaterial;
+                List<RlMesh> chunks = entry.SubMeshes[s];
+                if (m.IsTransparent)
+                {
+                    float d = Vector3.DistanceSquared(wb.Center, _cameraPosition);
+                    for (int c = 0; c < chunks.Count; c++) _transparent.Add(new TransparentDraw(r, null, s * 65536 + c, d, m.RenderOrder + r.SortingOrder));
+                    continue;
+                }
+                bool mirrored = model.GetDeterminant() < 0f;
+                if (mirrored) Rlgl.SetCullFace(CullBack);
+                for (int c = 0; c < chunks.Count; c++) DrawSurface(chunks[c], m, model);
+                if (mirrored) Rlgl.SetCullFace(CullFront);
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(_transparentOrder);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            TransparentDraw d = _transparent[i];
+            Material m;
+            RlMesh mesh;
+            Matrix4x4 model;
+            if (d.Batch != null)
+            {
+                m = d.Batch.Material;
+                mesh = d.Batch.Chunks[d.Part];
+                model = Matrix4x4.Identity;
+            }
+            else
+            {
+                MeshRenderer r = d.Renderer!;
+                int s = d.Part / 65536, c = d.Part % 65536;
+                m = r.MaterialFor(s) ?? StaticBatcher.DefaultMaterial;
+                mesh = _meshes.Get(r.Mesh!, _frame).SubMeshes[s][c];
+                model = r.Transform.LocalToWorld;
+            }
+            Raylib.BeginBlendMode(m.ShaderName == ShaderNames.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.DisableBackfaceCulling();
+            DrawSurface(mesh, m, model);
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        _transparent.Clear();
+    }
+
+    private void DrawSurface(RlMesh mesh, Material m, Matrix4x4 model)
+    {
+        EngineColor c = m.Color;
+        _material.Maps[0].Color = ToRl(c);
+        _material.Maps[0].Texture = m.MainTexture != null ? _textures.Get(m.MainTexture) : _white;
+        bool unlit = ShaderNames.IsUnlit(m.ShaderName);
+        Raylib.SetShaderValue(_surface, _locLit, unlit ? 0f : 1f, ShaderUniformDataType.Float);
+        Vector3 emission = Vector3.Zero;
+        if (m.IsEmissive)
+        {
+            EngineColor e = m.EmissionColor;
+            emission = e.R + e.G + e.B > 0f ? ToVector(e) : ToVector(c) * 0.8f;
+        }
+        Raylib.SetShaderValue(_surface, _locEmission, emission, ShaderUniformDataType.Vec3);
+        var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
+        Raylib.SetShaderValue(_surface, _locUvTransform, uv, ShaderUniformDataType.Vec4);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        MeshDrawCalls++;
+    }
+
+    private void DrawParticles()
+    {
+        LiveSet<ParticleEmitter> emitters = Runtime.Current.Live<ParticleEmitter>();
+        if (emitters.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Vector3 right = Vector3.Transform(Vector3.UnitX, _cameraRotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, _cameraRotation);
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            ParticleEmitter pe = emitters[e];
+            if (pe.ParticleCount == 0 || !Visible(pe.SceneObject.Layer)) continue;
+            Material? m = pe.Material;
+            bool additive = m == null || m.ShaderName == ShaderNames.Additive;
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Texture2D tex = m?.MainTexture != null ? _textures.Get(m.MainTexture) : _softDot;
+            EngineColor tint = m?.Color ?? EngineColor.White;
+            Matrix4x4 local = pe.WorldSpace ? Matrix4x4.Identity : pe.Transform.LocalToWorld;
+            ReadOnlySpan<Particle> particles = pe.Particles;
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly Particle p = ref particles[i];
+                Vector3 centre = pe.WorldSpace ? p.Position : Vector3.Transform(p.Position, local);
+                float half = pe.SizeAt(p) * 0.5f;
+                float a = p.Rotation * MathF.PI / 180f;
+                float cs = MathF.Cos(a) * half, sn = MathF.Sin(a) * half;
+                Vector3 ax = right * cs + up * sn, ay = up * cs - right * sn;
+                RlColor col = ToRl(pe.ColorAt(p) * tint);
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                Vertex(centre - ax + ay, 0f, 0f);
+                Vertex(centre - ax - ay, 0f, 1f);
+                Vertex(centre + ax - ay, 1f, 1f);
+                Vertex(centre + ax + ay, 1f, 0f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawTrails()
+    {
+        LiveSet<Trail> trails = Runtime.Current.Live<Trail>();
+        if (trails.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int e = 0; e < trails.Count; e++)
+        {
+            Trail tr = trails[e];
+            if (tr.PointCount < 2 || !Visible(tr.SceneObject.Layer)) continue;
+            bool additive = tr.Material != null && tr.Material.ShaderName == ShaderNames.Additive;
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            EngineColor tint = tr.Material?.Color ?? EngineColor.White;
+            Rlgl.SetTexture(0);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i + 1 < tr.PointCount; i++)
+            {
+                Vector3 a = tr.GetPoint(i), b = tr.GetPoint(i + 1);
+                float ka = MathX.Clamp01(tr.GetAge(i) / tr.Time), kb = MathX.Clamp01(tr.GetAge(i + 1) / tr.Time);
+                Vector3 along = b - a;
+                Vector3 side = Vector3.Cross(along, _cameraPosition - a);
+                float len = side.Length();
+                if (len < 1e-6f) continue;
+                side /= len;
+                Vector3 sa = side * (tr.StartWidth + (tr.EndWidth - tr.StartWidth) * ka) * 0.5f;
+                Vector3 sb = side * (tr.StartWidth + (tr.EndWidth - tr.StartWidth) * kb) * 0.5f;
+                RlColor ca = ToRl(EngineColor.Lerp(tr.StartColor, tr.EndColor, ka) * tint), cb = ToRl(EngineColor.Lerp(tr.StartColor, tr.EndColor, kb) * tint);
+                Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+                Vertex(a + sa, 0f, 0f);
+                Vertex(a - sa, 0f, 1f);
+                Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+                Vertex(b - sb, 1f, 1f);
+                Vertex(b + sb, 1f, 0f);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTexts()
+    {
+        LiveSet<TextMesh> texts = Runtime.Current.Live<TextMesh>();
+        if (texts.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh tm = texts[i];
+            string text = tm.Text;
+            if (text.Length == 0 || !Visible(tm.SceneObject.Layer)) continue;
+            Transform t = tm.Transform;
+            Vector3 position = t.Position;
+            if (Vector3.Dot(position - _cameraPosition, Vector3.Transform(Vector3.UnitZ, _cameraRotation)) <= 0f) continue;
+            float px = Math.Max(tm.FontSize, 4);
+            float k = tm.LineHeight * MathF.Abs(t.LossyScale.Y) / px;
+            Quaternion facing = tm.FaceCamera ? _cameraRotation : t.Rotation;
+            Matrix4x4 m = Matrix4x4.CreateScale(k, -k, k) * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(position);
+            if (!tm.DepthTest) Rlgl.DisableDepthTest();
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(m));
+            DrawTextBlock(text, px, tm.Anchor, ToRl(tm.Color));
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            if (!tm.DepthTest) Rlgl.EnableDepthTest();
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Lines of text around the origin by anchor, in glyph pixels (y down).</summary>
+    private void DrawTextBlock(string text, float px, TextAnchor anchor, RlColor color)
+    {
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n') lines++;
+        }
+        float height = lines * px;
+        int row = (int)anchor / 3, column = (int)anchor % 3;
+        float top = row == 0 ? 0f : row == 1 ? -height * 0.5f : -height;
+        int start = 0, line = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            ReadOnlySpan<char> span = text.AsSpan(start, i - start);
+            float w = _fonts.MeasureWidth(span, px, bold: false);
+            float left = column == 0 ? 0f : column == 1 ? -w * 0.5f : -w;
+            _fonts.Draw(span, new Vector2(left, top + line * px), px, bold: false, color);
+            start = i + 1;
+            line++;
+        }
+    }
+
+    private void DrawSnow(Camera camera, int screenWidth, int screenHeight)
+    {
+        Vector4 vp = camera.Viewport;
+        float x0 = vp.X * screenWidth, y0 = vp.Y * screenHeight, w = vp.Z * screenWidth, h = vp.W * screenHeight;
+        float time = Time.UnscaledTime;
+        var flake = new RlColor(255, 255, 255, 210);
+        for (int i = 0; i < 220; i++)
+        {
+            float seedX = Fract(MathF.Sin(i * 12.9898f) * 43758.545f);
+            float seedY = Fract(MathF.Sin(i * 78.233f) * 12345.678f);
+            float speed = 0.08f + 0.12f * Fract(seedX * 7.3f);
+            float fx = Fract(seedX + MathF.Sin(time * 0.7f + i) * 0.01f);
+            float fy = Fract(seedY + time * speed);
+            float r = 1.2f + 2.2f * Fract(seedY * 3.1f);
+            Raylib.DrawCircleV(new Vector2(x0 + fx * w, y0 + fy * h), r * screenHeight / 720f, flake);
+        }
+    }
+
+    private static float Fract(float v) => v - MathF.Floor(v);
+
+    private void EnsureTargets(int width, int height)
+    {
+        if (_frameTarget.Texture.Width == width && _frameTarget.Texture.Height == height) return;
+        if (_frameTarget.Id != 0) Raylib.UnloadRenderTexture(_frameTarget);
+        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
+        _frameTarget = Raylib.LoadRenderTexture(width, height);
+        _blurTarget = Raylib.LoadRenderTexture(width, height);
+        _blurPrimed = false;
+    }
+
+    /// <summary>Blends this frame into the running average of recent frames and shows the average.</summary>
+    private void ComposeMotionBlur(int width, int height)
+    {
+        var source = new Rectangle(0, 0, width, -height);
+        Raylib.BeginTextureMode(_blurTarget);
+        Raylib.DrawTextureRec(_frameTarget.Texture, source, Vector2.Zero, _blurPrimed ? new RlColor(255, 255, 255, 110) : new RlColor(255, 255, 255, 255));
+        Raylib.EndTextureMode();
+        _blurPrimed = true;
+        Raylib.DrawTextureRec(_blurTarget.Texture, source, Vector2.Zero, new RlColor(255, 255, 255, 255));
+    }
+
+    internal static RlColor ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    private static Vector3 ToVector(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.UnloadTexture(_softDot);
+        if (_frameTarget.Id != 0) Raylib.UnloadRenderTexture(_frameTarget);
+        if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
+        Raylib.UnloadShader(_surface);
+        Raylib.UnloadShader(_sky);
+        Raylib.MemFree(_material.Maps);
+    }
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
+    }
+
+    private readonly record struct TransparentDraw(MeshRenderer? Renderer, StaticBatcher.Batch? Batch, int Part, float DistanceSquared, int Order);
+
+    private sealed class TransparentOrder : IComparer<TransparentDraw>
+    {
+        public int Compare(TransparentDraw a, TransparentDraw b)
+        {
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            return b.DistanceSquared.CompareTo(a.DistanceSquared);
+        }
+    }
+}
