@@ -1,0 +1,48 @@
+using System.Numerics;
+using MotoMelee.Engine.Physics;
+
+namespace MotoMelee.Engine.Tests.Physics;
+
+public sealed class PhysicsBudgetTests : PhysicsFixture
+{
+    [Fact]
+    public void AWarmStepWithTwelveBikesAndThreeHundredStaticCollidersAllocatesNothing()
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            var box = StaticBox("Road", new Vector3((i % 3 - 1) * 10f, -0.5f, (i / 3) * 20f), new Vector3(10f, 1f, 20f), Layers.Ground);
+            if (i % 25 == 0) box.IsTrigger = true;
+        }
+        var bikes = new List<TestBike>();
+        for (int i = 0; i < 12; i++)
+        {
+            var bike = new TestBike(Grid(i));
+            bike.Object.AddComponent<ContactRecorder>();
+            bike.Rear.MotorTorque = 300f;
+            bike.Front.SteerAngle = i % 4 == 0 ? 1f : 0f;
+            bikes.Add(bike);
+        }
+        var world = PhysicsWorld.For(Host.Runtime);
+        long allocated = 0;
+        // The first lap grows the engine's pools; the second, over the same stretch, must not allocate.
+        for (int lap = 0; lap < 2; lap++)
+        {
+            for (int b = 0; b < bikes.Count; b++)
+            {
+                bikes[b].Object.Transform.Position = Grid(b);
+                bikes[b].Body.Velocity = Vector3.Zero;
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 250; i++)
+            {
+                for (int b = 0; b < bikes.Count; b++) bikes[b].Body.AddForce(new Vector3(0f, 0f, 500f));
+                world.Step(0.02f);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.True(bikes[5].ForwardSpeed > 10f, "the bikes are riding: " + bikes[5].ForwardSpeed);
+    }
+
+    private static Vector3 Grid(int i) => new((i % 4) * 3f - 4.5f, 0.6f, (i / 4) * 10f);
+}
