@@ -1,0 +1,30 @@
+using MotoMelee.Engine.Rendering;
+
+namespace MotoMelee.Engine.UI;
+
+/// <summary>A run placed by text layout: position relative to its line start and the text block top, in reference pixels.</summary>
+internal readonly struct LaidRun
+{
+    public LaidRun(string text, int line, float x, float y, float width, float size, bool hasColor, Color color, bool bold)
+    {
+        Text = text;
+        Line = line;
+        X = x;
+        Y = y;
+        Width = width;
+        Size = size;
+        HasColor = hasColor;
+        Color = color;
+        Bold = bold;
+    }
+
+    public readonly string Text;
+    public readonly int Line;
+    public readonly float X;
+    public readonly float Y;
+    public readonly float Width;
+    public readonly float Size;
+    public readonly bool HasColor;
+    public readonly Color Color;
+    public readonly bool Bold;
+}

@@ -1,0 +1,144 @@
+using MotoMelee.Engine.Rendering;
+
+namespace MotoMelee.Engine.UI;
+
+/// <summary>
+/// A label. <see cref="Content"/> may carry markup (&lt;size=N&gt;, &lt;color=name|#rrggbb[aa]&gt;, &lt;b&gt;, any case) which is
+/// parsed once when the content changes. Lines break at '\n' and, when <see cref="Wrap"/> is on, between words at the
+/// rectangle's width. Text is never shrunk to fit.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private static readonly RichTextParser Parser = new();
+
+    private readonly List<StyleSpan> _spans = new();
+    private readonly List<LaidRun> _laid = new();
+    private readonly List<float> _lineWidths = new();
+    private string _content = "";
+    private string _plain = "";
+    private bool _richText = true;
+    private float _fontSize = 32f;
+    private bool _bold;
+    private bool _wrap = true;
+    private float _lineSpacing = 1f;
+    private bool _layoutDirty = true;
+    private float _layoutWidth = -1f;
+    private ITextMeasurer? _layoutMeasurer;
+    private float _blockHeight;
+
+    /// <summary>The string shown, markup included, exactly as assigned (null reads as empty).</summary>
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= "";
+            if (string.Equals(value, _content, StringComparison.Ordinal)) return;
+            _content = value;
+            Reparse();
+        }
+    }
+
+    /// <summary>The visible characters: <see cref="Content"/> without its markup tags.</summary>
+    public string PlainText => _plain;
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (_fontSize == value) return;
+            _fontSize = value;
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>Whether markup tags are interpreted (true) or shown as typed.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value) return;
+            _richText = value;
+            Reparse();
+        }
+    }
+
+    /// <summary>Bold for the whole text (a &lt;b&gt; tag bolds a part).</summary>
+    public bool Bold
+    {
+        get => _bold;
+        set
+        {
+            if (_bold == value) return;
+            _bold = value;
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>Breaks lines between words at the rectangle's width.</summary>
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value) return;
+            _wrap = value;
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>Line height multiplier.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set
+        {
+            if (_lineSpacing == value) return;
+            _lineSpacing = value;
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>Where the block of lines sits in the rectangle.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Number of styled runs the content parsed into.</summary>
+    public int RunCount => _spans.Count;
+
+    /// <summary>A parsed run, with its font size resolved against <see cref="FontSize"/>.</summary>
+    public TextRun GetRun(int index)
+    {
+        StyleSpan s = _spans[index];
+        return new TextRun(_plain, s.Start, s.Length, s.Size > 0f ? s.Size : _fontSize, s.HasColor, s.Color, s.Bold || _bold);
+    }
+
+    /// <summary>The input field whose text this label shows, for the caret.</summary>
+    internal InputField? OwnerField { get; set; }
+
+    internal int LaidRunCount => _laid.Count;
+
+    internal LaidRun GetLaidRun(int index) => _laid[index];
+
+    internal float LineWidth(int line) => _lineWidths[line];
+
+    internal float BlockHeight => _blockHeight;
+
+    private void Reparse()
+    {
+        _plain = Parser.Parse(_content, _richText, _spans);
+        _layoutDirty = true;
+    }
+
+    /// <summary>Lays the runs out for a rectangle width (reference pixels) if anything changed since the last layout.</summary>
+    internal void EnsureLayout(float width, ITextMeasurer measurer)
+    {
+        if (!_layoutDirty && measurer == _layoutMeasurer && (!_wrap || width == _layoutWidth)) return;
+        _layoutDirty = false;
+        _layoutMeasurer = measurer;
+        _layoutWidth = width;
+        TextLayout.Lay(_plain, _spans, _fontSize, _bold, _wrap ? width : float.PositiveInfinity, _lineSpacing, measurer, _laid, _lineWidths, out _blockHeight);
+    }
+}
