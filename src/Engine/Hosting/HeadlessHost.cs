@@ -5,7 +5,8 @@ using MotoMelee.Engine.Platform;
 namespace MotoMelee.Engine.Hosting;
 
 /// <summary>
-/// Runs frames with a fixed frame time, no window, scripted input, the in-memory store and log capture.
+/// Runs frames with a fixed frame time, no window, scripted input, the in-memory store, log capture and a
+/// buffer audio sink that takes each frame's sound.
 /// Deterministic for a given seed. Dispose it to shut the runtime down.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -15,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         Input = new ScriptedInput();
         Log = new LogCapture();
+        Audio = new BufferAudioSink();
         MotoMelee.Engine.Log.AddSink(Log);
         Runtime = new Runtime(preferences ?? new PreferenceStore(), Input, seed) { ThrowOnCallbackErrors = true };
         Haptics = new RecordingHaptics();
@@ -35,6 +37,9 @@ public sealed class HeadlessHost : IDisposable
 
     public RecordingHaptics Haptics { get; }
 
+    /// <summary>Receives the mixer's output after every frame.</summary>
+    public BufferAudioSink Audio { get; }
+
     public HeadlessApplication Application { get; }
 
     public PreferenceStore Preferences => Runtime.Preferences;
@@ -44,7 +49,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void RunFrames(int frames)
     {
-        for (int i = 0; i < frames; i++) Runtime.Tick(FrameSeconds);
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    private void Step()
+    {
+        Runtime.Tick(FrameSeconds);
+        Audio.Pull(Runtime, FrameSeconds);
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -57,7 +68,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            Runtime.Tick(FrameSeconds);
+            Step();
         }
         return condition();
     }
