@@ -22,6 +22,10 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
         => World.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
 
+    /// <summary>The same cast with the distance and mask first; triggers are skipped.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => World.Raycast(origin, direction, maxDistance, layerMask, false, out hit);
+
     /// <summary>Whether a ray hits anything; see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool hitTriggers = false)
         => World.Raycast(origin, direction, maxDistance, layerMask, hitTriggers, out _);

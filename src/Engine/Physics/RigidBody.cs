@@ -75,6 +75,7 @@ public sealed class RigidBody : Component
         get => Body?.CenterOfMass ?? _centerOfMass ?? Vector3.Zero;
         set
         {
+            if (_centerOfMass == value) return;
             _centerOfMass = value;
             Body?.MarkLayoutDirty();
         }

@@ -35,7 +35,12 @@ public sealed class PhysicsBudgetTests : PhysicsFixture
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 250; i++)
             {
-                for (int b = 0; b < bikes.Count; b++) bikes[b].Body.AddForce(new Vector3(0f, 0f, 500f));
+                for (int b = 0; b < bikes.Count; b++)
+                {
+                    // What a drive model does every step: push, and re-apply its centre of mass.
+                    bikes[b].Body.AddForce(new Vector3(0f, 0f, 500f));
+                    bikes[b].Body.CenterOfMass = new Vector3(0f, 0.1f, 0f);
+                }
                 world.Step(0.02f);
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
