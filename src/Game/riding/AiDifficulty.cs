@@ -1,6 +1,6 @@
 namespace MotoMelee.Game.Riding;
 
-/// <summary>How hard the computer riders ride.</summary>
+/// <summary>How hard the computer riders ride. The odd spelling of the middle level is the stored name.</summary>
 public enum AiDifficulty
 {
     Custom = 0,

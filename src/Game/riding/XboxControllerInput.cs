@@ -1,0 +1,19 @@
+using MotoMelee.Engine.Devices;
+
+namespace MotoMelee.Game.Riding;
+
+/// <summary>Game controller bindings of the race controls.</summary>
+public sealed class XboxControllerInput
+{
+    public GamepadAxis steer = GamepadAxis.LeftX;
+    public GamepadAxis accelerate = GamepadAxis.RightTrigger;
+    public GamepadAxis brake = GamepadAxis.LeftTrigger;
+    public GamepadButton handBrake = GamepadButton.X;
+    public GamepadButton nitro = GamepadButton.A;
+    public GamepadButton switchCamera = GamepadButton.Y;
+    public GamepadButton pause = GamepadButton.Start;
+    public GamepadButton respawn = GamepadButton.Back;
+    public GamepadButton lookLeft = GamepadButton.LeftBumper;
+    public GamepadButton lookRight = GamepadButton.RightBumper;
+    public GamepadButton lookBack = GamepadButton.RightStick;
+}
