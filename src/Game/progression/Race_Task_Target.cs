@@ -3,10 +3,10 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Progression;
 
 /// <summary>Level targets and the race payout, on the race HUD's canvas.</summary>
-public class Race_Task_Target : Behaviour
+public sealed class Race_Task_Target : Behaviour
 {
     /// <summary>Computes and shows the payout of the finished race.</summary>
-    public virtual void Race_Coin_Calculation()
+    public void Race_Coin_Calculation()
     {
     }
 }

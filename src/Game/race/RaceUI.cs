@@ -5,7 +5,7 @@ using MotoMelee.Engine.Rendering;
 namespace MotoMelee.Game.Race;
 
 /// <summary>The race scene's user-interface controller.</summary>
-public class RaceUI : Behaviour
+public sealed class RaceUI : Behaviour
 {
     public static RaceUI? instance;
 
@@ -17,12 +17,12 @@ public class RaceUI : Behaviour
     }
 
     /// <summary>Shows the panel that matches the race state.</summary>
-    public virtual void UpdateUIPanels()
+    public void UpdateUIPanels()
     {
     }
 
     /// <summary>Shows one countdown step ("3", "2", "1", "GO!" or empty).</summary>
-    public virtual void SetCountDownText(string value)
+    public void SetCountDownText(string value)
     {
     }
 
@@ -34,23 +34,23 @@ public class RaceUI : Behaviour
     }
 
     /// <summary>Timed routine: shows one short race message for <paramref name="time"/> seconds.</summary>
-    public virtual IEnumerator RaceInfo(string info, float time, Color c)
+    public IEnumerator RaceInfo(string info, float time, Color c)
     {
         yield break;
     }
 
     /// <summary>Shows the standings rows that have a racer.</summary>
-    public virtual void RefreshInRaceStandings()
+    public void RefreshInRaceStandings()
     {
     }
 
     /// <summary>Fills the fail panel.</summary>
-    public virtual void SetFailRace(string title, string reason)
+    public void SetFailRace(string title, string reason)
     {
     }
 
     /// <summary>Hides the in-race controls at the finish.</summary>
-    public virtual void DisableRacePanelChildren()
+    public void DisableRacePanelChildren()
     {
     }
 

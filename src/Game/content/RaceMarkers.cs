@@ -1,0 +1,39 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Race;
+
+namespace MotoMelee.Game.Content;
+
+/// <summary>The templates a race manager hangs on racers: pointer arrows and the riders' name labels.</summary>
+public static class RaceMarkers
+{
+    public static readonly Prefab PlayerPointer = new("PlayerPointer", () => BuildPointer("PlayerPointer", Color.FromBytes(60, 220, 90)));
+
+    public static readonly Prefab OpponentPointer = new("OpponentPointer", () => BuildPointer("OpponentPointer", Color.FromBytes(240, 70, 60)));
+
+    public static readonly Prefab NameLabel = new("RacerNameLabel", BuildLabel);
+
+    private static SceneObject BuildPointer(string name, Color color)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<RacerPointer>().height = 2.3f;
+        var arrow = new SceneObject("Arrow", root.Transform);
+        MeshRenderer look = arrow.AddComponent<MeshRenderer>();
+        // A flat cone pointing down at the racer, with a short stem above it.
+        look.Mesh = Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Cone(0.28f, 0.45f, 4, color), Vector3.Zero, new Vector3(180f, 45f, 0f), Vector3.One),
+            MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.3f, 0.14f), color), new Vector3(0f, 0.35f, 0f)),
+        ], name);
+        look.Material = new Material(Color.White, ShaderNames.Unlit);
+        return root;
+    }
+
+    private static SceneObject BuildLabel()
+    {
+        var root = new SceneObject("RacerNameLabel");
+        root.AddComponent<RacerName>();
+        return root;
+    }
+}
