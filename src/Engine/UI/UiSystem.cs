@@ -478,27 +478,16 @@ public sealed class UiSystem : IFrameSystem
             Select(selectable != null && selectable.IsInteractable() ? selectable : null);
             if (_downTarget != null) Dispatch(_downTarget, CallbackKind.Down);
         }
-        else if (_pressed && Input.GetMouseButton(0))
+        else if (_pressed)
         {
+            // Movement is handled before a release in the same frame, so a quick flick still drags.
             if (!data.Dragging && _dragTarget != null && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
             {
                 data.Dragging = true;
                 Dispatch(_dragTarget, CallbackKind.BeginDrag);
             }
             if (data.Dragging && delta != Vector2.Zero && _dragTarget != null) Dispatch(_dragTarget, CallbackKind.Drag);
-        }
-        else if (_pressed)
-        {
-            _pressed = false;
-            SceneObject? upTarget = _downTarget ?? _clickTarget;
-            if (upTarget != null) Dispatch(upTarget, CallbackKind.Up);
-            if (!data.Dragging && _clickTarget != null && IsSelfOrAncestor(_clickTarget, hovered)) Dispatch(_clickTarget, CallbackKind.Click);
-            if (data.Dragging && _dragTarget != null) Dispatch(_dragTarget, CallbackKind.EndDrag);
-            data.Dragging = false;
-            data.PressTarget = null;
-            _downTarget = null;
-            _clickTarget = null;
-            _dragTarget = null;
+            if (!Input.GetMouseButton(0)) Release(hovered);
         }
 
         float wheel = Input.MouseScrollDelta;
@@ -511,6 +500,21 @@ public sealed class UiSystem : IFrameSystem
                 Dispatch(scrollTarget, CallbackKind.Scroll);
             }
         }
+    }
+
+    private void Release(SceneObject? hovered)
+    {
+        PointerEventData data = _pointer;
+        _pressed = false;
+        SceneObject? upTarget = _downTarget ?? _clickTarget;
+        if (upTarget != null) Dispatch(upTarget, CallbackKind.Up);
+        if (!data.Dragging && _clickTarget != null && IsSelfOrAncestor(_clickTarget, hovered)) Dispatch(_clickTarget, CallbackKind.Click);
+        if (data.Dragging && _dragTarget != null) Dispatch(_dragTarget, CallbackKind.EndDrag);
+        data.Dragging = false;
+        data.PressTarget = null;
+        _downTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
     }
 
     private void UpdateHover(SceneObject? hovered)
