@@ -1,0 +1,134 @@
+using System.Numerics;
+using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.UI;
+
+namespace MotoMelee.Engine.Tests.UI;
+
+public sealed class NavigationTests : UiScene
+{
+    private readonly Canvas _canvas;
+    private readonly Button[] _grid = new Button[4];
+    private readonly List<string> _clicks = new();
+
+    public NavigationTests()
+    {
+        _canvas = NewCanvas();
+        // 0 1
+        // 2 3
+        for (int i = 0; i < 4; i++)
+        {
+            string name = "b" + i;
+            _grid[i] = NewButton(name, _canvas, 100 + (i % 2) * 300, 100 + (i / 2) * 200);
+            _grid[i].OnClick.AddListener(() => _clicks.Add(name));
+        }
+        Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void ArrowsWalkTheGridAndEnterPressesTheFocusedButton()
+    {
+        Assert.Null(Ui.Selected);
+        Tap(KeyCode.DownArrow);
+        Assert.Same(_grid[0], Ui.Selected);
+        Tap(KeyCode.RightArrow);
+        Assert.Same(_grid[1], Ui.Selected);
+        Tap(KeyCode.DownArrow);
+        Assert.Same(_grid[3], Ui.Selected);
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(_grid[2], Ui.Selected);
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(_grid[2], Ui.Selected);
+        Tap(KeyCode.Return);
+        Assert.Equal(new[] { "b2" }, _clicks);
+        Assert.Equal(_grid[2].SelectedColor, Ui.DrawList.Commands[2].Color);
+    }
+
+    [Fact]
+    public void GamepadDPadStickAndAButtonNavigateToo()
+    {
+        Ui.Select(_grid[0]);
+        Host.Input.SetGamepadButton(GamepadButton.DPadRight, true);
+        Host.RunFrames(1);
+        Host.Input.SetGamepadButton(GamepadButton.DPadRight, false);
+        Host.RunFrames(1);
+        Assert.Same(_grid[1], Ui.Selected);
+        Host.Input.SetGamepadAxis(GamepadAxis.LeftY, -0.9f);
+        Host.RunFrames(1);
+        Host.Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        Host.RunFrames(1);
+        Assert.Same(_grid[3], Ui.Selected);
+        Host.Input.SetGamepadButton(GamepadButton.A, true);
+        Host.RunFrames(1);
+        Host.Input.SetGamepadButton(GamepadButton.A, false);
+        Host.RunFrames(1);
+        Assert.Equal(new[] { "b3" }, _clicks);
+    }
+
+    [Fact]
+    public void HoldingADirectionRepeatsAfterAPause()
+    {
+        Button[] row = new Button[6];
+        Canvas bar = NewCanvas("bar", sortOrder: 1);
+        for (int i = 0; i < row.Length; i++) row[i] = NewButton("r" + i, bar, 100 + i * 250, 800);
+        Ui.Select(row[0]);
+        Host.Input.Hold(KeyCode.RightArrow);
+        Host.RunSeconds(0.3f);
+        Assert.Same(row[1], Ui.Selected);
+        Host.RunSeconds(0.2f);
+        Assert.Same(row[2], Ui.Selected);
+        Host.RunSeconds(0.25f);
+        Assert.Same(row[4], Ui.Selected);
+        Host.Input.Release(KeyCode.RightArrow);
+        Host.RunSeconds(1f);
+        Assert.Same(row[4], Ui.Selected);
+    }
+
+    [Fact]
+    public void FocusSkipsControlsUnderADialogAndDisabledOnes()
+    {
+        Canvas dialog = NewCanvas("dialog", sortOrder: 10);
+        Panel("shade", dialog, 0, 0, 1920, 1080).Color = Rendering.Color.Clear;
+        Button yes = NewButton("yes", dialog, 800, 700);
+        Button no = NewButton("no", dialog, 1100, 700);
+        Tap(KeyCode.UpArrow);
+        Assert.Same(yes, Ui.Selected);
+        no.Interactable = false;
+        Tap(KeyCode.RightArrow);
+        Assert.Same(yes, Ui.Selected);
+        Tap(KeyCode.UpArrow);
+        Assert.Same(yes, Ui.Selected);
+    }
+
+    [Fact]
+    public void AFocusedSliderTakesSidewaysKeysAndPassesTheRest()
+    {
+        RectTransform rt = Box("vol", _canvas, 100, 600, 400, 40);
+        rt.SceneObject.AddComponent<Image>();
+        Slider slider = rt.SceneObject.AddComponent<Slider>();
+        Ui.Select(slider, fromNavigation: true);
+        Tap(KeyCode.RightArrow);
+        Tap(KeyCode.RightArrow);
+        Assert.Equal(0.2f, slider.Value, 4);
+        Assert.Same(slider, Ui.Selected);
+        Tap(KeyCode.UpArrow);
+        Assert.Same(_grid[2], Ui.Selected);
+    }
+
+    [Fact]
+    public void NavigationCanBeSwitchedOffForRaces()
+    {
+        Ui.NavigationEnabled = false;
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Return);
+        Assert.Null(Ui.Selected);
+        Assert.Empty(_clicks);
+    }
+
+    private void Tap(KeyCode key)
+    {
+        Host.Input.Hold(key);
+        Host.RunFrames(1);
+        Host.Input.Release(key);
+        Host.RunFrames(1);
+    }
+}
