@@ -34,6 +34,7 @@ public sealed class Animator : Component
         if (_states.TryGetValue(name, out AnimatorState? old)) _order.Remove(old);
         _states[name] = state;
         _order.Add(state);
+        if (_current == null && IsLive) Play(name);
         return state;
     }
 
@@ -98,7 +99,9 @@ public sealed class Animator : Component
 
     internal override void EngineEnable()
     {
-        Runtime.Current.Live<Animator>().Add(this);
+        Runtime runtime = Runtime.Current;
+        runtime.GetSystem<RenderWorld>();
+        runtime.Live<Animator>().Add(this);
         if (_current == null && _order.Count > 0) Play(_order[0].Name);
     }
 

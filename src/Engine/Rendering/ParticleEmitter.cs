@@ -192,7 +192,12 @@ public sealed class ParticleEmitter : Component
         if (PlayOnAwake) Play();
     }
 
-    internal override void EngineEnable() => Runtime.Current.Live<ParticleEmitter>().Add(this);
+    internal override void EngineEnable()
+    {
+        Runtime runtime = Runtime.Current;
+        runtime.GetSystem<RenderWorld>();
+        runtime.Live<ParticleEmitter>().Add(this);
+    }
 
     internal override void EngineDisable() => Runtime.Current.Live<ParticleEmitter>().Remove(this);
 }

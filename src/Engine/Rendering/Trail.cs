@@ -66,7 +66,12 @@ public sealed class Trail : Component
         if (_count < Capacity) _count++;
     }
 
-    internal override void EngineEnable() => Runtime.Current.Live<Trail>().Add(this);
+    internal override void EngineEnable()
+    {
+        Runtime runtime = Runtime.Current;
+        runtime.GetSystem<RenderWorld>();
+        runtime.Live<Trail>().Add(this);
+    }
 
     internal override void EngineDisable()
     {
