@@ -24,7 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader _surface;
     private readonly int _locLightDirection, _locLightColor, _locAmbient, _locLit, _locEmission, _locFogColor, _locFogParams, _locViewPosition, _locUvTransform;
     private readonly Shader _sky;
-    private readonly int _locSkyRect, _locSkyRight, _locSkyUp, _locSkyForward, _locSkyTan, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyClouds, _locSkyRotation, _locSkySun, _locSkySunColor;
+    private readonly int _locSkyRect, _locSkyRight, _locSkyUp, _locSkyForward, _locSkyTan, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyClouds, _locSkyRotation, _locSkySun, _locSkySunColor, _locSkyFog;
     private RlMaterial _material;
     private readonly Texture2D _softDot;
     private readonly MeshUploader _uploader = new();
@@ -80,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locSkyRotation = Raylib.GetShaderLocation(_sky, "rotation");
         _locSkySun = Raylib.GetShaderLocation(_sky, "sunDirection");
         _locSkySunColor = Raylib.GetShaderLocation(_sky, "sunColor");
+        _locSkyFog = Raylib.GetShaderLocation(_sky, "fogColor");
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _surface;
@@ -178,7 +179,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameraRotation = t.Rotation;
         _cullingMask = camera.CullingMask;
         _view = Matrix4x4.CreateTranslation(-_cameraPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_cameraRotation));
-        _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        // Past the distance where fog is complete nothing shows but fog colour, so nothing is drawn there.
+        _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, MathF.Min(camera.FarClipPlane, FogOpaqueDistance(env)));
         _frustum = Frustum.From(_view * _projection);
 
         Rlgl.DrawRenderBatchActive();
@@ -188,7 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox when env.Skybox != null:
                 GlClear.Depth();
-                DrawSky(camera, env.Skybox, x, y, w, h, glY, aspect);
+                DrawSky(camera, env, x, y, w, h, glY, aspect);
                 break;
             case CameraClearFlags.DepthOnly:
                 GlClear.Depth();
@@ -223,6 +225,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>Metres from the camera beyond which fog hides everything (infinity without fog).</summary>
+    internal static float FogOpaqueDistance(RenderEnvironment env)
+    {
+        if (!env.Fog) return float.PositiveInfinity;
+        return env.FogMode switch
+        {
+            FogMode.Linear => MathF.Max(env.FogEndDistance, env.FogStartDistance) * 1.02f,
+            FogMode.Exponential => 6.91f / MathF.Max(env.FogDensity, 1e-5f),
+            _ => 2.63f / MathF.Max(env.FogDensity, 1e-5f),
+        };
+    }
+
     /// <summary>Left-handed perspective (the camera looks along +Z), clip depth −1..1, row-vector convention.</summary>
     internal static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
     {
@@ -236,8 +250,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
-    private void DrawSky(Camera camera, Material sky, int x, int y, int w, int h, int glY, float aspect)
+    private void DrawSky(Camera camera, RenderEnvironment env, int x, int y, int w, int h, int glY, float aspect)
     {
+        Material sky = env.Skybox!;
+        Raylib.SetShaderValue(_sky, _locSkyFog, new Vector4(ToVector(env.FogColor), env.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         Raylib.SetShaderValue(_sky, _locSkyRect, new Vector4(x, glY, w, h), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_sky, _locSkyRight, Vector3.Transform(Vector3.UnitX, _cameraRotation), ShaderUniformDataType.Vec3);

@@ -78,6 +78,7 @@ internal static class Shaders
         uniform float rotation;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec4 fogColor;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p)
@@ -101,6 +102,8 @@ internal static class Shaders
                 float cover = smoothstep(0.52, 0.72, c) * smoothstep(0.0, 0.12, y) * cloudColor.a;
                 rgb = mix(rgb, cloudColor.rgb, cover);
             }
+            // With fog the ground beyond the fog's end reads as fog, and the horizon melts into it.
+            if (fogColor.a > 0.5) rgb = mix(rgb, fogColor.rgb, y < 0.0 ? 1.0 : 1.0 - smoothstep(0.0, 0.08, y));
             float sun = max(dot(dir, -sunDirection), 0.0);
             rgb += sunColor * (pow(sun, 600.0) * 1.5 + pow(sun, 12.0) * 0.18);
             finalColor = vec4(rgb, 1.0);

@@ -59,12 +59,13 @@ public sealed partial class Mesh
     private static void Cap(MeshWriter w, Vector2 ring, int segments, Vector3 normal, Color color)
     {
         if (ring.X <= 0f) return;
-        Vector3 centre = Vector3.UnitY * ring.Y;
+        var corners = new Vector3[segments];
         for (int j = 0; j < segments; j++)
         {
-            float t0 = MathF.Tau * j / segments, t1 = MathF.Tau * (j + 1) / segments;
-            w.Triangle(centre, centre + new Vector3(MathF.Cos(t0), 0f, MathF.Sin(t0)) * ring.X, centre + new Vector3(MathF.Cos(t1), 0f, MathF.Sin(t1)) * ring.X, normal, color);
+            float t = MathF.Tau * j / segments;
+            corners[j] = new Vector3(MathF.Cos(t) * ring.X, ring.Y, MathF.Sin(t) * ring.X);
         }
+        w.Polygon(corners, normal, color);
     }
 
     /// <summary>A cylinder along local Y, centred on the origin; radius and height in metres.</summary>

@@ -44,11 +44,45 @@ internal sealed class MeshWriter
         AddIndex(0, AddVertex(c, n, color, uc));
     }
 
-    /// <summary>A flat quad a-b-c-d (in order around its edge) facing <paramref name="outward"/>.</summary>
+    /// <summary>A flat quad a-b-c-d (in order around its edge) facing <paramref name="outward"/>; four shared vertices.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
     {
-        Triangle(a, b, c, outward, color, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f));
-        Triangle(a, c, d, outward, color, new Vector2(0f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f));
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-14f) n = Vector3.Cross(c - a, d - a);
+        if (n.LengthSquared() < 1e-14f) return;
+        if (Vector3.Dot(n, outward) < 0f)
+        {
+            (b, d) = (d, b);
+            n = -n;
+        }
+        n = Vector3.Normalize(n);
+        int ia = AddVertex(a, n, color, new Vector2(0f, 1f));
+        int ib = AddVertex(b, n, color, new Vector2(1f, 1f));
+        int ic = AddVertex(c, n, color, new Vector2(1f, 0f));
+        int id = AddVertex(d, n, color, new Vector2(0f, 0f));
+        AddIndex(0, ia);
+        AddIndex(0, ib);
+        AddIndex(0, ic);
+        AddIndex(0, ia);
+        AddIndex(0, ic);
+        AddIndex(0, id);
+    }
+
+    /// <summary>A flat convex polygon given in order around its edge, facing <paramref name="outward"/>, as a fan of shared vertices.</summary>
+    public void Polygon(ReadOnlySpan<Vector3> corners, Vector3 outward, Color color)
+    {
+        if (corners.Length < 3) return;
+        Vector3 n = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+        bool reverse = Vector3.Dot(n, outward) < 0f;
+        Vector3 unit = Vector3.Normalize(outward);
+        int first = VertexCount;
+        for (int i = 0; i < corners.Length; i++) AddVertex(corners[reverse ? corners.Length - 1 - i : i], unit, color, Vector2.Zero);
+        for (int i = 1; i + 1 < corners.Length; i++)
+        {
+            AddIndex(0, first);
+            AddIndex(0, first + i);
+            AddIndex(0, first + i + 1);
+        }
     }
 
     public Mesh ToMesh(string name)
