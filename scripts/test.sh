@@ -61,6 +61,15 @@ fi
 export PULSE_SINK="$MOTOMELEE_TEST_SINK"
 export MOTOMELEE_DESKTOP_TESTS=1
 
-dotnet test MotoMelee.sln -c Release --logger "console;verbosity=normal" "$@"
-status=$?
+log="$(mktemp /tmp/motomelee-test.XXXXXX.log)"
+dotnet test MotoMelee.sln -c Release --logger "console;verbosity=normal" "$@" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+# One closing line over every test assembly.
+awk '/^Total tests:/ { block = 1; next }
+     block && /^ +Passed: / { passed += $2; next }
+     block && /^ +Failed: / { failed += $2; next }
+     block && /^ +Skipped: / { skipped += $2; next }
+     { block = 0 }
+     END { printf "tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped }' "$log"
+rm -f "$log"
 exit "$status"
