@@ -35,7 +35,7 @@ public sealed class AllocationTests : UiScene
             Text text = Box("label" + i, row, 10, 5, 580, 50).SceneObject.AddComponent<Text>();
             string value = i % 3 == 0 ? "Position - <size=20>" + i + "</size>/4" : i % 3 == 1 ? "<color=#ffcc00>Lap</color> " + i : "Total 00:1" + i + ":00";
             text.Content = value;
-            text.Alignment = Rendering.TextAnchor.MiddleRight;
+            text.Alignment = MotoMelee.Engine.Rendering.TextAnchor.MiddleRight;
             labels.Add(text);
             values.Add(value);
         }

@@ -87,7 +87,7 @@ public sealed class NavigationTests : UiScene
     public void FocusSkipsControlsUnderADialogAndDisabledOnes()
     {
         Canvas dialog = NewCanvas("dialog", sortOrder: 10);
-        Panel("shade", dialog, 0, 0, 1920, 1080).Color = Rendering.Color.Clear;
+        Panel("shade", dialog, 0, 0, 1920, 1080).Color = MotoMelee.Engine.Rendering.Color.Clear;
         Button yes = NewButton("yes", dialog, 800, 700);
         Button no = NewButton("no", dialog, 1100, 700);
         Tap(KeyCode.UpArrow);

@@ -47,7 +47,7 @@ public sealed class PointerRoutingTests : UiScene
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         Image blocker = Panel("Blocker", canvas, 0, 0, 1920, 1080);
-        blocker.Color = Rendering.Color.Clear;
+        blocker.Color = MotoMelee.Engine.Rendering.Color.Clear;
 
         var error = Assert.Throws<InvalidOperationException>(() => Host.ClickButton("Play"));
         Assert.Contains("covered by 'Blocker'", error.Message);
