@@ -17,6 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
+GameContent.RegisterAll();
 ShowcaseScene.Register();
 string scene = options.Scene ?? (SceneManager.HasScene("Menu") ? "Menu" : ShowcaseScene.Name);
 if (!SceneManager.HasScene(scene))

@@ -11,6 +11,7 @@ public static class GameContent
     {
         BikeContent.Register();
         RacerNamesText.Register();
+        SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
         SceneManager.Register(Seaside.SceneName, Seaside.Build);
     }
 }

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Game.Race;
@@ -14,6 +15,9 @@ public sealed class CameraManager : Behaviour
 
     /// <summary>Every camera this manager switches off when it enables one.</summary>
     public List<Camera> cameras = new();
+
+    /// <summary>The scene's ears; they ride on whichever camera is enabled.</summary>
+    public AudioListener? audioListener;
 
     protected override void Awake() => instance = this;
 
@@ -35,5 +39,9 @@ public sealed class CameraManager : Behaviour
             if (c != chosen) c.Enabled = false;
         }
         chosen.Enabled = true;
+        if (audioListener == null) return;
+        audioListener.Transform.SetParent(chosen.Transform, worldPositionStays: false);
+        audioListener.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        audioListener.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 }

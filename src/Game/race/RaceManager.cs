@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Riding;
@@ -136,6 +137,8 @@ public sealed class RaceManager : Behaviour
                 enableReplay = false;
                 showStartingGrid = false;
                 timerType = TimerType.CountUp;
+                SoundManager? sound = SoundManager.instance;
+                if (sound != null && sound.musicStart == MusicStart.BeforeCountdown) sound.musicStart = MusicStart.AfterCountdown;
                 break;
             case RaceType.Checkpoints:
                 timerType = TimerType.CountDown;
@@ -304,6 +307,8 @@ public sealed class RaceManager : Behaviour
         if (_raceType == RaceType.TimeTrial) yield break;
         SwitchRaceState(RaceState.Racing);
         CameraManager.instance?.ActivatePlayerCamera();
+        SoundManager? sound = SoundManager.instance;
+        if (sound != null && sound.musicStart == MusicStart.BeforeCountdown) sound.StartMusic();
 
         yield return Wait.Seconds(delay);
 
@@ -336,6 +341,8 @@ public sealed class RaceManager : Behaviour
         RaceUI.instance?.SetCountDownText(number.ToString(CultureInfo.InvariantCulture));
         if (Prefs.GetInt("SOUND") != 0 || !RaceStartSound_OneTime) return;
         RaceStartSound_OneTime = false;
+        SoundManager? sound = SoundManager.instance;
+        sound?.PlayDefaultSound(sound.defaultSounds.countdownSound);
     }
 
     /// <summary>Makes every racer controllable and starts the race clock.</summary>
@@ -348,6 +355,8 @@ public sealed class RaceManager : Behaviour
             if (bike != null) bike.controllable = true;
             if (_raceType == RaceType.Elimination) eliminationList.Add(racers[k]);
         }
+        SoundManager? sound = SoundManager.instance;
+        if (sound != null && sound.musicStart == MusicStart.AfterCountdown) sound.StartMusic();
         raceStarted = true;
     }
 
@@ -387,6 +396,8 @@ public sealed class RaceManager : Behaviour
         if (Prefs.GetInt("RaceFinish_Check") != 0) return;
         StartRoutine(EndRaceRoutine());
         raceCompleted = true;
+        // Every sound stops at the finish; the results screen brings its own.
+        AudioListener.Volume = 0f;
     }
 
     private IEnumerator EndRaceRoutine()
@@ -421,6 +432,7 @@ public sealed class RaceManager : Behaviour
                         break;
                 }
             }
+            StartRoutine(delayAllSoundStop());
         }
         if (showRaceInfoMessages)
         {
@@ -430,6 +442,12 @@ public sealed class RaceManager : Behaviour
         }
         ChangeLayer(racer.Transform, "IgnoreCollision");
         RankManager.instance?.RefreshRacerCount();
+    }
+
+    private static IEnumerator delayAllSoundStop()
+    {
+        yield return Wait.Seconds(2f);
+        AudioListener.Volume = 0f;
     }
 
     /// <summary>The racer in the last place still running, or null.</summary>
@@ -448,11 +466,13 @@ public sealed class RaceManager : Behaviour
         {
             SwitchRaceState(RaceState.Racing);
             Time.TimeScale = 1f;
+            SoundManager.instance?.SetVolume();
         }
         else
         {
             SwitchRaceState(RaceState.Paused);
             Time.TimeScale = 0f;
+            AudioListener.Volume = 0f;
         }
     }
 

@@ -386,6 +386,8 @@ public sealed class Statistics : Behaviour
             checkpoint += 1;
             lapTimeCounter += timeAdd;
             if (!isPlayer) return;
+            SoundManager? sound = SoundManager.instance;
+            sound?.PlayDefaultSound(sound.defaultSounds.checkpointSound);
             if (manager.showRaceInfoMessages) ShowInfo("+ " + RaceManager.FormatTime(timeAdd), 1f);
         }
         else if (manager.raceType == RaceType.SpeedTrap)
@@ -394,6 +396,8 @@ public sealed class Statistics : Behaviour
             float speed = bikeSpeed * (Prefs.GetInt("Current_S_Vehicle") + 1 > 3 ? 3f : 2f);
             speedRecord += speed;
             if (!isPlayer) return;
+            SoundManager? sound = SoundManager.instance;
+            sound?.PlayDefaultSound(sound.defaultSounds.speedTrapSound);
             if (manager.showRaceInfoMessages) ShowInfo("+ " + speed.ToString(CultureInfo.InvariantCulture) + " mph", 1f);
         }
     }

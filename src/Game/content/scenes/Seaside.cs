@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Race;
@@ -86,6 +87,12 @@ public static class Seaside
         cameras.startingGridCamera = grid;
         cameras.cameras.Add(player);
         cameras.cameras.Add(grid);
+        cameras.audioListener = new SceneObject("Audio Listener", player.Transform).AddComponent<AudioListener>();
+        SoundManager sound = manager.AddComponent<SoundManager>();
+        sound.musicStart = MusicStart.BeforeCountdown;
+        sound.defaultSounds.countdownSound = RaceSounds.Countdown;
+        sound.defaultSounds.checkpointSound = RaceSounds.Checkpoint;
+        sound.defaultSounds.speedTrapSound = RaceSounds.SpeedTrap;
 
         RaceHudContent.Build();
     }

@@ -1,0 +1,28 @@
+using MotoMelee.Engine;
+
+namespace MotoMelee.Game.Menu;
+
+/// <summary>The stand-in start screen: one button that launches a race the way the level map does.</summary>
+public sealed class StartScreen : Behaviour
+{
+    /// <summary>Race scene the button loads.</summary>
+    public string raceScene = "";
+
+    /// <summary>Garage bike names by garage index; "Current_S_Vehicle" picks one.</summary>
+    public string[] garageBikes = [];
+
+    /// <summary>Stores the race hand-off keys (one lap of "Circuit" on "Hard" against three riders) and loads the race.</summary>
+    public void BT_Race()
+    {
+        if (garageBikes.Length > 0)
+        {
+            int index = Math.Clamp(Prefs.GetInt("Current_S_Vehicle"), 0, garageBikes.Length - 1);
+            Prefs.SetString("PlayerVehicle", garageBikes[index]);
+        }
+        Prefs.SetString("RaceType", "Circuit");
+        Prefs.SetString("AiDifficulty", "Hard");
+        Prefs.SetInt("Laps", 1);
+        Prefs.SetInt("Opponents", 3);
+        SceneManager.LoadScene(raceScene);
+    }
+}
