@@ -31,7 +31,7 @@ public static class StartScreenContent
         titleText.Content = "MOTOMELEE";
         titleText.FontSize = 140f;
         titleText.Bold = true;
-        titleText.Alignment = MotoMelee.Engine.UI.TextAnchor.MiddleCenter;
+        titleText.Alignment = TextAnchor.MiddleCenter;
         titleText.Color = Color.White;
         titleText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1400f, 200f));
 
@@ -46,7 +46,7 @@ public static class StartScreenContent
         labelText.Content = "RACE";
         labelText.FontSize = 72f;
         labelText.Bold = true;
-        labelText.Alignment = MotoMelee.Engine.UI.TextAnchor.MiddleCenter;
+        labelText.Alignment = TextAnchor.MiddleCenter;
         labelText.Color = Color.White;
         labelText.RaycastTarget = false;
         labelText.RectTransform.Stretch();
