@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
+using MotoMelee.Game.Race;
 
 namespace MotoMelee.Game.Riding;
 
@@ -74,6 +78,15 @@ public class Motorbike_Controller : Behaviour
     /// <summary>Current chassis roll, degrees.</summary>
     public float lean;
 
+    public AudioSource? engineAudioSource;
+    public AudioSource? nitroAudioSource;
+    public AudioClip? engineSound;
+    public AudioClip? nitroSound;
+    public List<AudioClip> crashSounds = new();
+
+    /// <summary>Plays the crash clips where the bike was hit.</summary>
+    public AudioSource? crashAudioSource;
+
     public bool controllable;
 
     /// <summary>Braking from a standstill drives backwards.</summary>
@@ -136,33 +149,500 @@ public class Motorbike_Controller : Behaviour
     /// <summary>Short-lived flag after a ramp or a contact: the computer rider rides straight.</summary>
     public bool AI_Jump;
 
-    /// <summary>Picks the stats of the player's selected bike from the store.</summary>
+    /// <summary>Metres per second to miles per hour.</summary>
+    public const float MphPerMetresPerSecond = 2.237f;
+
+    /// <summary>Metres per second to kilometres per hour.</summary>
+    public const float KphPerMetresPerSecond = 3.6f;
+
+    private const float PlayerSkidThreshold = 0.01f;
+    private const float ComputerSkidThreshold = 0.03f;
+    private const float FrontSuspensionRest = 0.38f;
+
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+    private static readonly Wait TwoSeconds = Wait.Seconds(2f);
+
+    private readonly List<ParticleEmitter> _nitroEmitters = new();
+    private Statistics? _stats;
+    private Selected_Player_Char? _rider;
+    private SceneObject? _shadow;
+    private Quaternion _handlebarsRest = Quaternion.Identity;
+    private Vector3 _chassisRestEuler;
+    private float _frontSpin;
+    private float _rearSpin;
+    private bool _isPlayerTag;
+    private int _bikeNumber;
+    private string _speedKey = "";
+
+    /// <summary>True for the bikes of computer riders: their rider says so, or, without a rider, the bike is not the player's.</summary>
+    public bool IsComputerRider => _rider != null ? _rider.AI_Bike : !CompareTag("Player");
+
+    /// <summary>Metres per second to <see cref="_speedUnit"/>.</summary>
+    public float UnitFactor => UnitsPerMetresPerSecond(_speedUnit);
+
+    public static float UnitsPerMetresPerSecond(SpeedUnit unit) => unit == SpeedUnit.KPH ? KphPerMetresPerSecond : MphPerMetresPerSecond;
+
+    /// <summary>A speed in the shown unit rounded to a whole number, halves to even, never negative.</summary>
+    public static float RoundSpeed(float unitSpeed) => MathF.Max(MathX.RoundToInt(unitSpeed), 0f);
+
+    protected override void Start()
+    {
+        _stats = GetComponent<Statistics>();
+        _rider = GetComponent<Selected_Player_Char>();
+        _isPlayerTag = CompareTag("Player");
+        Shadow_Planner? shadow = GetComponentInChildren<Shadow_Planner>(includeInactive: true);
+        _shadow = shadow?.SceneObject;
+        if (handlebars != null) _handlebarsRest = handlebars.Transform.LocalRotation;
+        if (chassis != null) _chassisRestEuler = chassis.Transform.LocalEulerAngles;
+
+        SetUpgrade_Value();
+
+        rigid = GetComponent<RigidBody>();
+        if (rigid != null)
+        {
+            rigid.CenterOfMass = centerOfMass;
+            rigid.FreezeRotation = true;
+            rigid.Rotation = Quaternion.Identity;
+            rigid.Drag = 0.01f;
+            rigid.AngularDrag = 0f;
+            rigid.MaxAngularVelocity = 2f;
+        }
+
+        wheeltransformList.Clear();
+        wheelcolliderList.Clear();
+        wheelsComponent.Clear();
+        AddWheel(frontWheelTransform, frontWheelCollider);
+        AddWheel(rearWheelTransform, rearWheelCollider);
+
+        gearSpeeds = new float[Math.Max(numberOfGears, 1)];
+        for (int i = 0; i < gearSpeeds.Length; i++) gearSpeeds[i] = topSpeed * i / numberOfGears;
+        gearSpeeds[^1] = topSpeed + 60f;
+        currentGear = 1;
+
+        float volume = SoundOn ? 1f : 0f;
+        SetUpSource(engineAudioSource, engineSound, volume, play: true);
+        SetUpSource(nitroAudioSource, nitroSound, volume, play: false);
+
+        topspeedCache = topSpeed;
+        nitroTopSpeed = topSpeed + nitroAddedSpeed;
+        speedLimit = topSpeed;
+        brakelightGroup?.SetActive(false);
+        if (nitroGroup != null)
+        {
+            nitroGroup.SetActive(true);
+            nitroGroup.GetComponentsInChildren(_nitroEmitters, includeInactive: true);
+            for (int i = 0; i < _nitroEmitters.Count; i++) _nitroEmitters[i].EmissionEnabled = false;
+        }
+        Prefs.SetInt("NITRO_START", 0);
+        if (controllable && RaceManager.instance != null) controllable = false;
+    }
+
+    /// <summary>Loads the selected bike's stats from the store; computer riders get a random bonus on top.</summary>
     public void SetUpgrade_Value()
     {
+        _bikeNumber = Prefs.GetInt("Current_S_Vehicle") + 1;
+        string b = _bikeNumber.ToString(CultureInfo.InvariantCulture);
+        _speedKey = "BIKE_" + b + "_SPEED";
+        // A store without the bike's stats keeps the bike's own values rather than riding with zeros.
+        engineTorque = ReadStat("BIKE_" + b + "_ENGINE", engineTorque);
+        topSpeed = ReadStat(_speedKey, topSpeed);
+        brakeTorque = ReadStat("BIKE_" + b + "_BRAKE", brakeTorque);
+        boost = ReadStat("BIKE_" + b + "_NITROS", boost);
+        nitroAddedSpeed = ReadStat("BIKE_" + b + "_NITROS_ADDED_SPEED", nitroAddedSpeed);
+        nitroRegenerationRate = 0f;
+        nitroDepletionRate = 0.5f;
+        nitroCapacity = 0f;
+        if (_rider == null || !_rider.AI_Bike) return;
+
+        int engine = (int)engineTorque;
+        int speed = (int)topSpeed;
+        RacerName? label = GetComponentInChildren<RacerName>();
+        if (label != null && label.Fight_AI)
+        {
+            engineTorque = Rng.Range(engine, engine + 5);
+            topSpeed = speed + 25;
+        }
+        else if (Prefs.GetInt("LEVEL_NO") > 3)
+        {
+            engineTorque = Rng.Range(engine, engine + 20);
+            topSpeed = Rng.Range(speed + 5, speed + 15);
+        }
+        else
+        {
+            engineTorque = Rng.Range(engine, engine + 5);
+            topSpeed = speed;
+        }
     }
 
     /// <summary>Normal-speed button: the cap drops to the bike's speed stat − 10.</summary>
     public void Touch_Normal_Speed()
     {
+        topSpeed = Prefs.GetInt(SpeedKey()) - 10;
+        topspeedCache = topSpeed;
     }
 
     /// <summary>High-speed button: the cap rises to the bike's speed stat + 20.</summary>
     public void Touch_Press_High_Speed()
     {
+        topSpeed = Prefs.GetInt(SpeedKey()) + 20;
+        topspeedCache = topSpeed;
     }
 
-    /// <summary>A short float over a ramp: gravity off for 2 s.</summary>
+    /// <summary>A short float over a ramp: gravity off for 2 s, and the rider rides straight for 4 s.</summary>
     public void Enble_Gravity()
     {
+        if (AI_Jump) return;
+        AI_Jump = true;
+        if (rigid != null) rigid.UseGravity = false;
+        StartRoutine(DelayPlayer_RigidbodyActive());
     }
 
     public IEnumerator DelayPlayer_RigidbodyActive()
     {
-        yield break;
+        yield return TwoSeconds;
+        if (rigid != null) rigid.UseGravity = true;
+        yield return TwoSeconds;
+        AI_Jump = false;
     }
 
     public IEnumerator DelayAI_Freez_Rotation()
     {
-        yield break;
+        yield return OneSecond;
+        AI_Jump = false;
+    }
+
+    /// <summary>The body's speed in <see cref="_speedUnit"/>, rounded half to even.</summary>
+    public float CalculateSpeed() => rigid == null ? 0f : RoundSpeed(rigid.Velocity.Length() * UnitFactor);
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        ShiftGears();
+        EngineSound();
+        WheelEffects();
+        TurnWheelModels(dt);
+        currentSpeed = CalculateSpeed();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rigid == null) return;
+        float dt = Time.DeltaTime;
+        if (PlayArea.PlayerHealth <= 0f && _isPlayerTag)
+        {
+            rigid.IsKinematic = true;
+            lean = MathX.Clamp(MathX.Lerp(lean, -90f, dt * leanDamping / 3f), -90f, 90f);
+            SetChassisRoll(lean);
+            return;
+        }
+        rigid.IsKinematic = false;
+        // The speed is read fresh so the limiter acts in the very step the cap is passed.
+        currentSpeed = CalculateSpeed();
+        Ride(dt);
+        SpeedLimiter();
+        TurnWheelModels(dt);
+        rigid.AddForce(-Transform.Up * (downforce * rigid.Velocity.Length()));
+        LeanChassis(dt);
+        velocityDir = Transform.InverseTransformDirection(rigid.Velocity);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (IsComputerRider)
+        {
+            AI_Jump = true;
+            StartRoutine(DelayAI_Freez_Rotation());
+        }
+        else if (Prefs.GetInt("GAME_VIBRATION") == 1)
+        {
+            Services.Haptics.Selection();
+        }
+        if (collision.RelativeVelocity.Length() < 10f) return;
+        if (!SoundOn || crashSounds.Count == 0 || crashAudioSource == null) return;
+        float volume = MathX.InverseLerp(5f, 100f, currentSpeed);
+        ReadOnlySpan<ContactPoint> contacts = collision.Contacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            crashAudioSource.Transform.Position = contacts[i].Point;
+            crashAudioSource.MinDistance = 1f;
+            crashAudioSource.PlayOneShot(crashSounds[Rng.Range(0, crashSounds.Count)], volume);
+        }
+    }
+
+    private static bool SoundOn => Prefs.GetInt("SOUND") == 0;
+
+    private string SpeedKey()
+    {
+        int b = Prefs.GetInt("Current_S_Vehicle") + 1;
+        if (b != _bikeNumber || _speedKey.Length == 0)
+        {
+            _bikeNumber = b;
+            _speedKey = "BIKE_" + b.ToString(CultureInfo.InvariantCulture) + "_SPEED";
+        }
+        return _speedKey;
+    }
+
+    private static float ReadStat(string key, float current) => Prefs.HasKey(key) ? Prefs.GetInt(key) : current;
+
+    private void AddWheel(Transform? model, WheelCollider? wheel)
+    {
+        if (model != null) wheeltransformList.Add(model);
+        if (wheel == null) return;
+        wheelcolliderList.Add(wheel);
+        Wheels? effects = wheel.SceneObject.GetComponent<Wheels>();
+        if (effects == null) return;
+        effects.wheelCollider = wheel;
+        effects.ConfigureWheel();
+        wheelsComponent.Add(effects);
+    }
+
+    private static void SetUpSource(AudioSource? source, AudioClip? clip, float volume, bool play)
+    {
+        if (source == null) return;
+        source.Clip = clip;
+        source.Loop = true;
+        source.SpatialBlend = 1f;
+        source.MinDistance = 3f;
+        source.Volume = volume;
+        if (play) source.Play();
+        else source.Stop();
+    }
+
+    private void ShiftGears()
+    {
+        if (gearSpeeds.Length == 0) return;
+        float rearRpm = rearWheelCollider?.Rpm ?? 0f;
+        if (currentGear < numberOfGears && currentGear < gearSpeeds.Length && currentSpeed >= gearSpeeds[currentGear] && rearRpm > 0f)
+        {
+            currentGear++;
+        }
+        else if (currentGear > 0 && currentGear <= gearSpeeds.Length && currentSpeed < gearSpeeds[currentGear - 1])
+        {
+            currentGear--;
+        }
+    }
+
+    private void EngineSound()
+    {
+        if (engineAudioSource == null) return;
+        if (!SoundOn)
+        {
+            engineAudioSource.Volume = 0f;
+            return;
+        }
+        if (currentGear < numberOfGears && currentGear < gearSpeeds.Length && gearSpeeds[currentGear] > 0f)
+        {
+            engineAudioSource.Pitch = MathX.MoveTowards(engineAudioSource.Pitch, currentSpeed / gearSpeeds[currentGear] + 1f, 0.05f);
+        }
+        engineAudioSource.Volume = MathX.MoveTowards(engineAudioSource.Volume, MathF.Abs(motorInput) + 0.75f, 0.05f);
+    }
+
+    private void WheelEffects()
+    {
+        float threshold = IsComputerRider ? ComputerSkidThreshold : PlayerSkidThreshold;
+        bool skidding = false;
+        for (int i = 0; i < wheelcolliderList.Count; i++)
+        {
+            bool emit = false;
+            if (wheelcolliderList[i].GetGroundHit(out WheelHit hit))
+            {
+                float forward = MathF.Abs(hit.ForwardSlip);
+                float sideways = MathF.Abs(hit.SidewaysSlip);
+                emit = forward >= threshold || sideways >= threshold;
+                skidding |= forward >= PlayerSkidThreshold || sideways >= PlayerSkidThreshold;
+            }
+            if (i < wheelsComponent.Count) wheelsComponent[i].shouldEmit = emit;
+        }
+        if (_shadow != null)
+        {
+            bool show = currentSpeed <= 3f || skidding;
+            if (_shadow.ActiveSelf != show) _shadow.SetActive(show);
+        }
+    }
+
+    private void TurnWheelModels(float dt)
+    {
+        if (frontWheelCollider != null)
+        {
+            _frontSpin = SpinOf(_frontSpin, frontWheelCollider.Rpm, dt);
+            float steer = frontWheelCollider.SteerAngle;
+            if (frontWheelTransform != null) frontWheelTransform.LocalRotation = MathX.Euler(0f, steer, 0f) * MathX.Euler(_frontSpin, 0f, 0f);
+            if (handlebars != null) handlebars.Transform.LocalRotation = MathX.Euler(0f, steer, 0f) * _handlebarsRest;
+        }
+        if (rearWheelCollider != null)
+        {
+            _rearSpin = SpinOf(_rearSpin, rearWheelCollider.Rpm, dt);
+            if (rearWheelTransform != null) rearWheelTransform.LocalRotation = MathX.Euler(_rearSpin, 0f, 0f);
+        }
+    }
+
+    private static float SpinOf(float angle, float rpm, float dt) => MathX.Repeat(angle + rpm / 60f * 360f * dt, 360f);
+
+    private void Ride(float dt)
+    {
+        if (!controllable || rigid == null) return;
+        if (_stats != null && _stats.finishedRace && velocityDir.Z >= 0.01f)
+        {
+            rigid.AddForce(-Transform.Forward * (brakeForce * 2.2f));
+            if (engineAudioSource != null) engineAudioSource.Volume = 0f;
+        }
+        if (rearWheelCollider != null && currentSpeed <= speedLimit)
+        {
+            rearWheelCollider.MotorTorque = reversing ? -engineTorque * brakeInput : engineTorque * motorInput;
+        }
+        currentSteerAngle = MathX.Lerp(maxSteerAngle, maxSteerAngle / 2f, topSpeed > 0f ? currentSpeed / (3f * topSpeed) : 0f);
+        Steer();
+        Brake();
+        SteerHelper();
+        Traction();
+        if (brakeInput > 0f && velocityDir.Z <= 0.01f)
+        {
+            reversing = true;
+            speedLimit = 2f;
+        }
+        else
+        {
+            reversing = false;
+            speedLimit = topSpeed;
+        }
+        Vector3 forward = Transform.Forward;
+        if (currentSpeed < speedLimit && motorInput > 0f) rigid.AddForce(forward * boost);
+        if (!reversing && motorInput == 0f && brakeInput == 0f && rigid.Velocity.Length() > 1f && velocityDir.Z >= 0.01f)
+        {
+            rigid.AddForce(-forward * (brakeForce / 4f));
+        }
+        if (enableNitro) Nitro(dt);
+    }
+
+    private void Steer()
+    {
+        bool computer = IsComputerRider;
+        if (steerInput == 0f)
+        {
+            if (frontWheelCollider != null) frontWheelCollider.SteerAngle = 0f;
+            if (computer) HoldStraight();
+            return;
+        }
+        if (frontWheelCollider != null)
+        {
+            frontWheelCollider.SteerAngle = MathX.Clamp(currentSteerAngle * steerInput, -maxSteerAngle, maxSteerAngle);
+        }
+        if (!computer) return;
+        if (Prefs.GetInt("Enemy_Near_Distance") == 1 || AI_Jump) HoldStraight();
+        else rigid!.Constraints = (rigid.Constraints & ~RigidBodyConstraints.FreezeRotation) | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+    }
+
+    private void HoldStraight()
+    {
+        rigid!.FreezeRotation = true;
+        if (rigid.Rotation != Quaternion.Identity) rigid.Rotation = Quaternion.Identity;
+    }
+
+    private void Brake()
+    {
+        if (!reversing && brakeInput > 0f)
+        {
+            rigid!.AddForce(-Transform.Forward * brakeForce);
+            if (rearWheelCollider != null)
+            {
+                rearWheelCollider.BrakeTorque = brakeTorque * brakeInput;
+                rearWheelCollider.MotorTorque = 0f;
+            }
+        }
+        else
+        {
+            if (rearWheelCollider != null) rearWheelCollider.BrakeTorque = 0f;
+            if (frontWheelCollider != null) frontWheelCollider.BrakeTorque = 0f;
+        }
+        // The light shows whenever the rider brakes.
+        bool light = brakeInput > 0f;
+        if (brakelightGroup != null && brakelightGroup.ActiveSelf != light) brakelightGroup.SetActive(light);
+    }
+
+    private void SteerHelper()
+    {
+        for (int i = 0; i < wheelcolliderList.Count; i++)
+        {
+            if (!wheelcolliderList[i].IsGrounded) return;
+        }
+        float yaw = Transform.EulerAngles.Y;
+        if (MathF.Abs(currentRotation - yaw) < 10f)
+        {
+            float turn = (yaw - currentRotation) * steerHelper;
+            rigid!.Velocity = Vector3.Transform(rigid.Velocity, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathX.Deg2Rad));
+        }
+        currentRotation = yaw;
+    }
+
+    private void Traction()
+    {
+        if (rearWheelCollider != null) rearWheelCollider.SidewaysStiffness = 1f + traction;
+    }
+
+    private void SpeedLimiter()
+    {
+        if (currentSpeed <= speedLimit || rigid == null) return;
+        Vector3 velocity = rigid.Velocity;
+        float length = velocity.Length();
+        if (length > 0f) rigid.Velocity = velocity / length * (speedLimit / UnitFactor);
+        if (rearWheelCollider != null) rearWheelCollider.MotorTorque = 0f;
+    }
+
+    private void Nitro(float dt)
+    {
+        if (usingNitro && nitroCapacity > 0f)
+        {
+            topSpeed = nitroTopSpeed;
+            nitroCapacity = MathX.MoveTowards(nitroCapacity, 0f, nitroDepletionRate * dt);
+            rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
+            if (nitroAudioSource != null && SoundOn)
+            {
+                if (!nitroAudioSource.IsPlaying) nitroAudioSource.Play();
+                nitroAudioSource.Volume = MathX.Lerp(nitroAudioSource.Volume, 1f, 2f * dt);
+                nitroAudioSource.Pitch = MathX.Lerp(nitroAudioSource.Pitch, 1.5f, 2f * dt);
+            }
+            for (int i = 0; i < _nitroEmitters.Count; i++) _nitroEmitters[i].Emit(1);
+        }
+        else
+        {
+            if (nitroAudioSource != null)
+            {
+                nitroAudioSource.Volume = MathX.Lerp(nitroAudioSource.Volume, 0f, 2f * dt);
+                nitroAudioSource.Pitch = MathX.Lerp(nitroAudioSource.Pitch, 1f, 2f * dt);
+            }
+            topSpeed = topspeedCache;
+            if (!usingNitro && nitroRegenerationRate > 0f)
+            {
+                nitroCapacity = MathX.MoveTowards(nitroCapacity, 1f, nitroRegenerationRate * dt);
+            }
+        }
+        if (frontWheelCollider != null)
+        {
+            frontWheelCollider.SuspensionDistance = MathX.Lerp(frontWheelCollider.SuspensionDistance, FrontSuspensionRest, 4f * dt);
+        }
+    }
+
+    private void LeanChassis(float dt)
+    {
+        if (!IsComputerRider)
+        {
+            float steer = Bike_Touch_Control.instance != null ? Bike_Touch_Control.instance.Move_Value : 0f;
+            lean = MathX.Clamp(MathX.Lerp(lean, -20f * steer, dt * leanDamping / 3f), -maxLeanAngle, maxLeanAngle);
+            SetChassisRoll(lean > 38f ? 40f : lean < -38f ? -40f : lean);
+            return;
+        }
+        Vector3 velocity = Transform.InverseTransformDirection(rigid!.Velocity);
+        Vector3 spin = Transform.InverseTransformDirection(rigid.AngularVelocity);
+        float side = velocity.Z > 0f ? -1f : 1f;
+        lean = MathX.Clamp(MathX.Lerp(lean, side * spin.Y * leanAmount, dt * leanDamping), -maxLeanAngle, maxLeanAngle);
+        SetChassisRoll(lean);
+        Vector3 euler = Transform.EulerAngles;
+        if (euler.Z != 0f) rigid.Rotation = MathX.Euler(euler.X, euler.Y, 0f);
+        rigid.CenterOfMass = centerOfMass * Transform.LocalScale;
+    }
+
+    private void SetChassisRoll(float roll)
+    {
+        if (chassis != null) chassis.Transform.LocalRotation = MathX.Euler(_chassisRestEuler.X, _chassisRestEuler.Y, roll);
     }
 }
