@@ -1,13 +1,65 @@
 using System.Collections;
+using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Engine.UI;
+using MotoMelee.Game.Riding;
 
 namespace MotoMelee.Game.Race;
 
-/// <summary>The race scene's user-interface controller.</summary>
-public sealed class RaceUI : Behaviour
+/// <summary>
+/// The race HUD: the panel of the current race state, the fade and countdown, the race texts, the speedometer,
+/// the wrong-way warning, race messages and standings; and the end-of-race panels, results and leaving.
+/// </summary>
+public sealed partial class RaceUI : Behaviour
 {
     public static RaceUI? instance;
+    public Statistics? player;
+    public SceneObject? startingGridPanel;
+    public List<RacerInfoUI> startingGrid = new();
+    public SceneObject? racePanel;
+    public SceneObject? pausePanel;
+    public RacingUI racingUI = new();
+    public DriftingUI driftUI = new();
+    public VehicleUI vehicleUI = new();
+    public SceneObject? replayPanel;
+    public Image? screenFade;
+
+    /// <summary>Fade rate, alpha per second.</summary>
+    public float fadeSpeed = 0.5f;
+
+    public bool fadeOnStart = true;
+    public bool fadeOnExit = true;
+    public SceneObject? Snow_Effect_Obj;
+
+    /// <summary>Blocks touches during the grid and the countdown.</summary>
+    public SceneObject? TouchDesable_Obj;
+
+    /// <summary>Race messages waiting for the message line; the newest is shown first.</summary>
+    public List<string> raceInfos = new();
+
+    /// <summary>Display factor of the speedometer.</summary>
+    public float Speed_Multiply = 2f;
+
+    private static readonly float[] NeedleMultiplier = { 0.26f, 0.275f, 0.29f, 0.47f, 0.5f };
+    private static readonly float[] NeedleMultiplierNitro = { 0.28f, 0.31f, 0.33f, 0.52f, 0.55f };
+    private const string NoTime = "--:--:--";
+
+    private readonly Wait _oneSecond = Wait.Seconds(1f);
+    private readonly Wait _fiveSeconds = Wait.Seconds(5f);
+    private readonly Wait _twoSeconds = Wait.Seconds(2f);
+    private readonly TextCache _rankText = new();
+    private readonly TextCache _lapText = new();
+    private readonly TextCache _currentLapText = new();
+    private readonly TextCache _totalText = new();
+    private readonly TextCache _previousLapText = new();
+    private readonly TextCache _bestLapText = new();
+    private readonly TextCache _plainSpeedText = new();
+    private readonly string?[] _speedTexts = new string?[1024];
+    private SpeedUnit _speedTextUnit;
+    private Motorbike_Controller? _bike;
+    private string _bestTimeKey = "";
+    private int _lastEliminationHundredths = int.MinValue;
 
     protected override void Awake() => instance = this;
 
@@ -16,44 +68,387 @@ public sealed class RaceUI : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the panel that matches the race state.</summary>
-    public void UpdateUIPanels()
+    protected override void Start()
     {
+        _bestTimeKey = "BestTime" + SceneManager.ActiveSceneName;
+        if (fadeOnStart && screenFade != null) StartRoutine(FadeOut(fadeSpeed));
+        ClearUI();
+        ConfigureUiBasedOnRaceType();
+        UpdateUIPanels();
+        StartRoutine(StartSequence());
+        RaceAdverts.Current?.Show_Banner_ADS();
     }
 
-    /// <summary>Shows one countdown step ("3", "2", "1", "GO!" or empty).</summary>
-    public void SetCountDownText(string value)
+    protected override void Update()
     {
+        BackKey();
+        if (player != null && player.SceneObject.IsAlive)
+        {
+            UpdateUI();
+            VehicleGUI();
+            return;
+        }
+        SceneObject? found = SceneObject.FindWithTag("Player");
+        if (found == null) return;
+        player = found.GetComponent<Statistics>();
+        _bike = found.GetComponent<Motorbike_Controller>();
+        if (vehicleUI.speedText3D == null) vehicleUI.speedText3D = SceneObject.Find("3DSpeedText")?.GetComponent<TextMesh>();
+        if (vehicleUI.gearText3D == null) vehicleUI.gearText3D = SceneObject.Find("3DGearText")?.GetComponent<TextMesh>();
     }
 
-    /// <summary>Starts the race manager's countdown as a timed routine on this object.</summary>
+    private IEnumerator FadeOut(float speed)
+    {
+        Image fade = screenFade!;
+        Color c = fade.Color;
+        if (c.A > 0f) yield break;
+        float alpha = 1f;
+        fade.Color = c.WithAlpha(alpha);
+        while (alpha > 0f)
+        {
+            yield return null;
+            alpha -= Time.DeltaTime * speed;
+            fade.Color = c.WithAlpha(alpha < 0f ? 0f : alpha);
+        }
+    }
+
+    private IEnumerator StartSequence()
+    {
+        TouchDesable_Obj?.SetActive(true);
+        yield return _fiveSeconds;
+        Snow_Effect_Obj?.SetActive(true);
+        StartCountDown(1f);
+        yield return _oneSecond;
+        if (Prefs.GetInt("Tutorial_Open_OK") <= 1 && Prefs.GetInt("LEVEL_NO") == 1) Time.TimeScale = 0f;
+    }
+
+    /// <summary>Starts the race manager's countdown on this object, unless a countdown has already begun.</summary>
     public void StartCountDown(float time)
     {
         RaceManager? manager = RaceManager.instance;
-        if (manager != null) StartRoutine(manager.Countdown(time));
+        if (manager == null || manager.raceState != RaceState.StartingGrid) return;
+        StartRoutine(manager.Countdown(time));
     }
 
-    /// <summary>Timed routine: shows one short race message for <paramref name="time"/> seconds.</summary>
+    /// <summary>Shows one countdown step; "GO!" also lifts the touch blocker.</summary>
+    public void SetCountDownText(string value)
+    {
+        Text? countdown = racingUI.countdown;
+        if (countdown == null) return;
+        Text? big = racingUI.NEW_countdown;
+        big?.GetComponent<PopTween>()?.Play();
+        SetText(countdown, value);
+        SetText(big, value);
+        countdown.SceneObject.SetActive(true);
+        if (value != "GO!") return;
+        if (big != null) big.FontSize = 400;
+        TouchDesable_Obj?.SetActive(false);
+        countdown.SceneObject.SetActive(false);
+    }
+
+    private void ClearUI()
+    {
+        for (int i = 0; i < startingGrid.Count; i++)
+        {
+            RacerInfoUI row = startingGrid[i];
+            SetText(row.position, "");
+            SetText(row.name, "");
+            SetText(row.vehicleName, "");
+        }
+        List<RacerInfoUI> standings = racingUI.inRaceStandings;
+        for (int i = 0; i < standings.Count; i++)
+        {
+            RacerInfoUI row = standings[i];
+            SetText(row.position, HudNumbers.Of(i + 1));
+            RowObject(row)?.SetActive(false);
+        }
+        for (int i = 0; i < raceResults.Count; i++) ClearRow(raceResults[i]);
+        SetText(racingUI.raceInfo, "");
+        SetText(racingUI.countdown, "");
+        SetText(racingUI.finishedText, "");
+        if (racingUI.countdown != null) SetText(racingUI.NEW_countdown, "");
+    }
+
+    private void ConfigureUiBasedOnRaceType()
+    {
+        RaceManager? manager = RaceManager.instance;
+        if (manager == null) return;
+        bool drift = manager.raceType == RaceType.Drift;
+        driftUI.driftPanel?.SetActive(drift);
+        raceResultsPanel?.SetActive(!drift);
+        driftResultsPanel?.SetActive(drift);
+        if (!drift) return;
+        SetText(driftUI.goldPoints, manager.goldDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(driftUI.silverPoints, manager.silverDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(driftUI.bronzePoints, manager.bronzeDriftPoints.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Shows the panel of the current race state.</summary>
+    public void UpdateUIPanels()
+    {
+        RaceManager? manager = RaceManager.instance;
+        if (manager == null) return;
+        RaceState state = manager.raceState;
+        if (state != RaceState.StartingGrid) startingGridPanel?.SetActive(false);
+        racePanel?.SetActive(state == RaceState.Racing);
+        pausePanel?.SetActive(state == RaceState.Paused);
+        failRacePanel?.SetActive(state == RaceState.KnockedOut);
+        raceCompletePanel?.SetActive(state == RaceState.Complete);
+        if (state != RaceState.Complete) BikeModel_Panel?.SetActive(false);
+        replayPanel?.SetActive(state == RaceState.Replay);
+        switch (state)
+        {
+            case RaceState.Paused:
+                RaceAdverts.Current?.ShowInterstitial();
+                break;
+            case RaceState.Complete:
+                OnCompletePanelOpened();
+                StartRoutine(DelayedInterstitial());
+                break;
+            case RaceState.KnockedOut:
+                StartRoutine(DelayedInterstitial());
+                break;
+        }
+    }
+
+    private IEnumerator DelayedInterstitial()
+    {
+        yield return _oneSecond;
+        RaceAdverts.Current?.ShowInterstitial();
+    }
+
+    private void UpdateUI()
+    {
+        RaceManager? manager = RaceManager.instance;
+        if (manager == null) return;
+        RaceTypeTexts(manager);
+        switch (manager.raceState)
+        {
+            case RaceState.Racing:
+                WrongwayUI();
+                ShowInRaceStandings();
+                break;
+            case RaceState.StartingGrid:
+                if (startingGridPanel != null && startingGridPanel.ActiveInHierarchy) ShowStartingGrid();
+                break;
+            case RaceState.Complete:
+                if (raceCompletePanel != null && raceCompletePanel.ActiveInHierarchy) ShowRaceResults();
+                break;
+        }
+    }
+
+    private void RaceTypeTexts(RaceManager manager)
+    {
+        Statistics n = player!;
+        RacingUI ui = racingUI;
+        int racers = RankManager.instance != null ? RankManager.instance.currentRacers : 0;
+        switch (manager.raceType)
+        {
+            case RaceType.Circuit:
+            case RaceType.LapKnockout:
+            case RaceType.SpeedTrap:
+                SetText(ui.rank, _rankText.Fraction("Position - ", n.rank, racers));
+                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
+                SetText(ui.currentLapTime, n.currentLapTime);
+                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                PreviousLapText(n);
+                break;
+            case RaceType.TimeTrial:
+                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
+                SetText(ui.lap, _lapText.Number("Lap ", n.lap, ""));
+                SetText(ui.currentLapTime, _currentLapText.Join("Current ", n.currentLapTime));
+                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                PreviousLapText(n);
+                break;
+            case RaceType.Checkpoints:
+                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
+                SetText(ui.lap, _lapText.Fraction("CP ", n.checkpoint, n.checkpoints.Count * manager.totalLaps));
+                SetText(ui.currentLapTime, _currentLapText.Join("Time : ", n.currentLapTime));
+                SetText(ui.totalTime, "");
+                SetText(ui.previousLapTime, "");
+                break;
+            case RaceType.Elimination:
+                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
+                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
+                EliminationClock(manager);
+                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                PreviousLapText(n);
+                break;
+            default:
+                SetText(ui.rank, "");
+                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
+                SetText(ui.currentLapTime, _currentLapText.Join("Time ", n.currentLapTime));
+                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                PreviousLapText(n);
+                break;
+        }
+        string best = Prefs.HasKey(_bestTimeKey) ? Prefs.GetString(_bestTimeKey) : NoTime;
+        SetText(ui.bestLapTime, _bestLapText.Join("Best ", best));
+    }
+
+    private void EliminationClock(RaceManager manager)
+    {
+        int hundredths = (int)(manager.eliminationCounter * 100f);
+        if (hundredths == _lastEliminationHundredths) return;
+        _lastEliminationHundredths = hundredths;
+        SetText(racingUI.currentLapTime, "Time : " + RaceManager.FormatTime(manager.eliminationCounter));
+    }
+
+    private void PreviousLapText(Statistics n)
+        => SetText(racingUI.previousLapTime, _previousLapText.Join("Last ", string.IsNullOrEmpty(n.prevLapTime) ? NoTime : n.prevLapTime));
+
+    private void WrongwayUI()
+    {
+        bool wrong = player!.goingWrongway;
+        SetText(racingUI.wrongwayText, wrong ? "Wrong Way!" : "");
+        if (racingUI.wrongwayImage != null) racingUI.wrongwayImage.Enabled = wrong;
+    }
+
+    private void VehicleGUI()
+    {
+        Motorbike_Controller? bike = _bike;
+        if (bike == null) return;
+        VehicleUI ui = vehicleUI;
+        int v = Prefs.GetInt("Current_S_Vehicle");
+        Speed_Multiply = v + 1 > 3 ? 3f : 2f;
+        float speed = bike.currentSpeed;
+        float t = bike.topSpeed > 0f ? speed / bike.topSpeed : 0f;
+        if (ui.currentSpeed != null) SetText(ui.currentSpeed, SpeedText(speed * Speed_Multiply, bike._speedUnit));
+        if (ui.SpeedBar != null) ui.SpeedBar.FillAmount = t;
+        SetText(ui.currentGear, HudNumbers.Of(bike.currentGear));
+        if (ui.needle != null)
+        {
+            if (v >= 0 && v < NeedleMultiplier.Length)
+            {
+                bool nitro = bike.usingNitro && bike.nitroCapacity > 0f && bike.motorInput > 0f;
+                ui.rotationMultiplier = nitro ? NeedleMultiplierNitro[v] : NeedleMultiplier[v];
+            }
+            ui.needleRotation = MathX.Lerp(ui.minNeedleAngle, ui.maxNeedleAngle, t * ui.rotationMultiplier);
+            ui.needleRotation += ui.minNeedleAngle * Speed_Multiply;
+            ui.needleRotation = MathF.Max(ui.needleRotation, ui.minNeedleAngle);
+            Transform needle = ui.needle.Transform;
+            System.Numerics.Vector3 e = needle.LocalEulerAngles;
+            needle.LocalEulerAngles = new System.Numerics.Vector3(e.X, e.Y, -ui.needleRotation);
+        }
+        if (ui.nitroBar != null) ui.nitroBar.FillAmount = bike.nitroCapacity;
+        if (ui.speedText3D != null)
+        {
+            string plain = _plainSpeedText.Join(HudNumbers.Of((int)speed), UnitName(bike._speedUnit));
+            if (ui.speedText3D.Text != plain) ui.speedText3D.Text = plain;
+        }
+        if (ui.gearText3D != null)
+        {
+            string gear = HudNumbers.Of(bike.currentGear);
+            if (ui.gearText3D.Text != gear) ui.gearText3D.Text = gear;
+        }
+    }
+
+    private string SpeedText(float shown, SpeedUnit unit)
+    {
+        if (unit != _speedTextUnit)
+        {
+            Array.Clear(_speedTexts);
+            _speedTextUnit = unit;
+        }
+        int whole = (int)shown;
+        if (whole != shown || (uint)whole >= (uint)_speedTexts.Length)
+            return shown.ToString(CultureInfo.InvariantCulture) + "<size=20>" + UnitName(unit) + "</size>";
+        return _speedTexts[whole] ??= HudNumbers.Of(whole) + "<size=20>" + UnitName(unit) + "</size>";
+    }
+
+    private static string UnitName(SpeedUnit unit) => unit == SpeedUnit.KPH ? "KPH" : "MPH";
+    /// <summary>Shows one race message; while another is on screen it waits in <see cref="raceInfos"/>.</summary>
     public IEnumerator RaceInfo(string info, float time, Color c)
     {
-        yield break;
+        Text? line = racingUI.raceInfo;
+        if (line == null) yield break;
+        if (line.Content.Length != 0)
+        {
+            raceInfos.Add(info);
+            yield break;
+        }
+        SetText(line, info);
+        float alpha = 1f;
+        line.Color = c.WithAlpha(alpha);
+        yield return time == 2f ? _twoSeconds : Wait.Seconds(time);
+        while (alpha > 0f)
+        {
+            alpha -= 2f * Time.DeltaTime;
+            line.Color = c.WithAlpha(alpha < 0f ? 0f : alpha);
+            yield return null;
+        }
+        if (alpha <= 0.01f) SetText(line, "");
+        CheckRaceInfoList();
+    }
+
+    /// <summary>Starts <see cref="RaceInfo"/> on the HUD.</summary>
+    public void ShowRaceInfo(string info, float time, Color c) => StartRoutine(RaceInfo(info, time, c));
+
+    private void CheckRaceInfoList()
+    {
+        int last = raceInfos.Count - 1;
+        if (last < 0) return;
+        string next = raceInfos[last];
+        raceInfos.RemoveAt(last);
+        StartRoutine(RaceInfo(next, 2f, Color.White));
+    }
+
+    /// <summary>Shows a drift status for 2 seconds.</summary>
+    public IEnumerator ShowDriftRaceInfo(string info, Color c)
+    {
+        Text? status = driftUI.driftStatus;
+        if (status == null) yield break;
+        SetText(status, info);
+        status.Color = c;
+        yield return _twoSeconds;
+        SetText(status, "");
     }
 
     /// <summary>Shows the standings rows that have a racer.</summary>
     public void RefreshInRaceStandings()
     {
+        RankManager? ranks = RankManager.instance;
+        if (ranks == null || ranks.totalRacers < 2) return;
+        List<RacerInfoUI> rows = racingUI.inRaceStandings;
+        for (int i = 0; i < rows.Count && i < ranks.totalRacers; i++) RowObject(rows[i])?.SetActive(true);
     }
 
-    /// <summary>Fills the fail panel.</summary>
-    public void SetFailRace(string title, string reason)
+    /// <summary>Fills the standings with the racers in ranking order, the player in the player colour.</summary>
+    public void ShowInRaceStandings()
     {
+        RankManager? ranks = RankManager.instance;
+        List<RacerInfoUI> rows = racingUI.inRaceStandings;
+        if (ranks == null || rows.Count == 0 || ranks.totalRacers < 2) return;
+        bool speedTrap = RaceManager.instance != null && RaceManager.instance.raceType == RaceType.SpeedTrap;
+        for (int i = 0; i < ranks.totalRacers && i < ranks.racerRanks.Count; i++)
+        {
+            if (i >= rows.Count) continue;
+            Ranker entry = ranks.racerRanks[i];
+            Statistics? r = entry.racer != null && entry.racer.IsAlive ? entry.racer.GetComponent<Statistics>() : null;
+            if (r == null) break;
+            RacerInfoUI row = rows[i];
+            string name = r.racerDetails.racerName;
+            if (speedTrap) name = name + " [" + entry.speedRecord.ToString(CultureInfo.InvariantCulture) + " mph]";
+            SetText(row.name, name);
+            Color colour = r == player ? racingUI.playerColor : racingUI.normalColor;
+            if (row.position != null && row.position.Color != colour) row.position.Color = colour;
+            if (row.name != null && row.name.Color != colour) row.name.Color = colour;
+        }
     }
 
-    /// <summary>Hides the in-race controls at the finish.</summary>
-    public void DisableRacePanelChildren()
+    /// <summary>Fills the starting-grid table.</summary>
+    public void ShowStartingGrid()
     {
+        RankManager? ranks = RankManager.instance;
+        if (ranks == null || startingGrid.Count == 0) return;
+        for (int i = 0; i < ranks.totalRacers && i < ranks.racerRanks.Count && i < startingGrid.Count; i++)
+        {
+            Ranker entry = ranks.racerRanks[i];
+            Statistics? r = entry.racer != null && entry.racer.IsAlive ? entry.racer.GetComponent<Statistics>() : null;
+            if (r == null) break;
+            RacerInfoUI row = startingGrid[i];
+            SetText(row.position, HudNumbers.Of(r.rank));
+            SetText(row.name, r.racerDetails.racerName);
+            SetText(row.vehicleName, r.racerDetails.vehicleName);
+        }
     }
-
-    /// <summary>Toggles pause through the race manager.</summary>
-    public void PauseResume() => RaceManager.instance?.PauseRace();
 }

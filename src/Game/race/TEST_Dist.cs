@@ -1,0 +1,63 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.UI;
+
+namespace MotoMelee.Game.Race;
+
+/// <summary>Remaining distance along a list of route points, on the slider of this object and as a text.</summary>
+public sealed class TEST_Dist : Behaviour
+{
+    public SceneObject? target;
+    public Transform[] path = Array.Empty<Transform>();
+
+    /// <summary>Index of the next route point.</summary>
+    public int currentPoint;
+
+    /// <summary>Full distance in metres at the start.</summary>
+    public float ROUTE_KM_TOTAL;
+
+    public float Remain_Distance;
+    public Text? Distance_TXT;
+    public bool OneTime_Call = true;
+    public bool Target_Reached;
+
+    /// <summary>Metres from a route point at which the next one becomes the goal.</summary>
+    public float reachDistance = 100f;
+
+    private readonly TextCache _distanceText = new();
+    private Slider? _slider;
+
+    protected override void Awake() => _slider = GetComponent<Slider>();
+
+    protected override void Update()
+    {
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag("Player");
+        if (path.Length == 0) return;
+        if (target != null && OneTime_Call)
+        {
+            OneTime_Call = false;
+            ROUTE_KM_TOTAL += Remaining(target.Transform.Position);
+            if (_slider != null) _slider.MaxValue = ROUTE_KM_TOTAL;
+        }
+        if (target == null) return;
+        float r = Remaining(target.Transform.Position);
+        Remain_Distance = r;
+        if (r <= 5f && !Target_Reached)
+        {
+            Target_Reached = true;
+            Log.Info("Target Comp....");
+        }
+        string text = Target_Reached ? "Dist. - 0 Mtr" : _distanceText.Number("Dist. - ", MathX.RoundToInt(r), " Mtr");
+        if (_slider != null) _slider.Value = Target_Reached ? 0f : r;
+        if (Distance_TXT != null && Distance_TXT.Content != text) Distance_TXT.Content = text;
+        if (currentPoint < path.Length - 1 && Vector3.Distance(path[currentPoint].Position, target.Transform.Position) <= reachDistance)
+            currentPoint++;
+    }
+
+    private float Remaining(Vector3 from)
+    {
+        float sum = Vector3.Distance(from, path[currentPoint].Position);
+        for (int i = currentPoint; i < path.Length - 1; i++) sum += Vector3.Distance(path[i].Position, path[i + 1].Position);
+        return sum;
+    }
+}
