@@ -1,4 +1,6 @@
+using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
@@ -119,21 +121,21 @@ public sealed class Race_Task_Target : Behaviour
         bool boss = Prefs.GetInt("BOSS_LEVEL") == 1;
 
         Rank_Coin = Rng.Range(500, 600) - 50 * p;
-        SetText(Rank_Earn_Coin_TXT, Rank_Coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(Knockdown_Coin_TXT, (100 * k).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(Rank_Earn_Coin_TXT, Rank_Coin.ToString(CultureInfo.InvariantCulture));
+        SetText(Knockdown_Coin_TXT, (100 * k).ToString(CultureInfo.InvariantCulture));
         TotalEarn_Coin = bonus ? Current_Collected_Coin : 100 * k + Rank_Coin;
         if (boss) TotalEarn_Coin = Rng.Range(500, 600);
-        SetText(TotalEarn_Coin_TXT, TotalEarn_Coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(TotalEarn_Coin_TXT, TotalEarn_Coin.ToString(CultureInfo.InvariantCulture));
 
         int m = bonus || boss ? 2 : 4;
-        SetText(Reward_4X_coin, (TotalEarn_Coin * m).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(Reward_4X_coin, (TotalEarn_Coin * m).ToString(CultureInfo.InvariantCulture));
         SetText(Reward_x4_TXT, m == 2 ? "<size=45>x </size>2" : "<size=45>x </size>4");
 
         int level = Prefs.GetInt("LEVEL_NO");
-        SetText(Level_TXT, "LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(Level_TXT, "LEVEL " + level.ToString(CultureInfo.InvariantCulture));
         string suffix = p >= 0 && p < Rank_STR.Length ? Rank_STR[p] : "";
-        SetText(Rank_TXT, p.ToString(System.Globalization.CultureInfo.InvariantCulture) + " <size=40>" + suffix + "</size> RANK");
-        SetText(Kill_TXT, "x " + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(Rank_TXT, p.ToString(CultureInfo.InvariantCulture) + " <size=40>" + suffix + "</size> RANK");
+        SetText(Kill_TXT, "x " + k.ToString(CultureInfo.InvariantCulture));
 
         Prefs.SetInt("LEVEL_NO", level + 1);
         Prefs.SetInt("Defeat_enemies", Prefs.GetInt("Defeat_enemies") + k);
@@ -250,11 +252,11 @@ public sealed class Race_Task_Target : Behaviour
 
     /// <summary>Paint button: stores the paint number of the bike in use.</summary>
     public void BIKE_ColorChange(int val)
-        => Prefs.SetInt("BIKE_" + Prefs.GetInt("Current_S_Vehicle").ToString(System.Globalization.CultureInfo.InvariantCulture) + "_COLOR", val);
+        => Prefs.SetInt("BIKE_" + Prefs.GetInt("Current_S_Vehicle").ToString(CultureInfo.InvariantCulture) + "_COLOR", val);
 
     /// <summary>Costume button: stores the costume of the selected rider.</summary>
     public void BT_CostumeChange(int val)
-        => Prefs.SetInt("CHARACTER_" + Prefs.GetInt("Selected_Character").ToString(System.Globalization.CultureInfo.InvariantCulture) + "_COSTUME", val);
+        => Prefs.SetInt("CHARACTER_" + Prefs.GetInt("Selected_Character").ToString(CultureInfo.InvariantCulture) + "_COSTUME", val);
 
     private static bool IsDiamondLevel() => Prefs.GetInt("BONUS_LEVEL") == 1 || Prefs.GetInt("BOSS_LEVEL") == 1;
 
@@ -262,6 +264,8 @@ public sealed class Race_Task_Target : Behaviour
     {
         Prefs.SetInt("COLLECT_BT_CLICK", 1);
         OneClick = false;
+        // The finish silenced everything; the reward sound must be heard.
+        AudioListener.Volume = Prefs.GetFloat("SOUND_VOLUME");
     }
 
     private void Credit(int amount)

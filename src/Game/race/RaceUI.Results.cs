@@ -46,11 +46,12 @@ public sealed partial class RaceUI
     private readonly Wait _betStep1 = Wait.Seconds(1.5f);
     private readonly Wait _betStep2 = Wait.Seconds(1.2f);
 
-    /// <summary>Hides the in-race controls, keeping only the finished text.</summary>
+    /// <summary>Hides the in-race controls, keeping only the finished text, which then announces the finish.</summary>
     public void DisableRacePanelChildren()
     {
         Text? finished = racingUI.finishedText;
         if (finished == null || racePanel == null) return;
+        SetFinishedText("FINISH!");
         Transform panel = racePanel.Transform;
         for (int i = 0; i < panel.ChildCount; i++)
         {

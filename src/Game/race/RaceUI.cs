@@ -73,6 +73,8 @@ public sealed partial class RaceUI : Behaviour
         _bestTimeKey = "BestTime" + SceneManager.ActiveSceneName;
         if (fadeOnStart && screenFade != null) StartRoutine(FadeOut(fadeSpeed));
         ClearUI();
+        // The racers may have spawned before this HUD started; their standings rows must not stay hidden.
+        RefreshInRaceStandings();
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
         StartRoutine(StartSequence());
