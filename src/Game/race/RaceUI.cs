@@ -81,9 +81,11 @@ public sealed partial class RaceUI : Behaviour
         RaceAdverts.Current?.Show_Banner_ADS();
     }
 
-    protected override void Update()
+    protected override void Update() => BackKey();
+
+    // After every Update, so that the texts show this frame's race rather than the last one.
+    protected override void LateUpdate()
     {
-        BackKey();
         if (player != null && player.SceneObject.IsAlive)
         {
             UpdateUI();

@@ -108,8 +108,9 @@ public static class RaceHudCanvas
         r.wrongwayImage.Enabled = false;
         r.wrongwayText = Label(p, "WrongWayText", Top, new Vector2(0f, 556f), new Vector2(800f, 90f), "", 72f, HudUi.Red, TextAnchor.MiddleCenter, bold: true);
 
-        r.countdown = Label(p, "Countdown", Centre, new Vector2(0f, -40f), new Vector2(600f, 240f), "", 200f, Color.White, TextAnchor.MiddleCenter, bold: true);
-        r.countdown.Enabled = false;
+        // The plain countdown is the big label's drop shadow; "GO!" hides it.
+        r.countdown = Label(p, "Countdown", Centre, new Vector2(8f, -32f), new Vector2(1200f, 480f), "", 260f, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
+        r.countdown.SceneObject.SetActive(false);
         r.NEW_countdown = Label(p, "NewCountdown", Centre, new Vector2(0f, -40f), new Vector2(1200f, 480f), "", 260f, Gold, TextAnchor.MiddleCenter, bold: true);
         r.NEW_countdown.SceneObject.AddComponent<PopTween>();
         r.finishedText = Label(p, "FinishedText", Centre, new Vector2(0f, -120f), new Vector2(1400f, 200f), "", 150f, Gold, TextAnchor.MiddleCenter, bold: true);
