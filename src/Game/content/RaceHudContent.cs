@@ -1,7 +1,5 @@
 using MotoMelee.Engine;
-using MotoMelee.Game.Combat;
-using MotoMelee.Game.Progression;
-using MotoMelee.Game.Race;
+using MotoMelee.Game.Content.Hud;
 
 namespace MotoMelee.Game.Content;
 
@@ -9,12 +7,5 @@ namespace MotoMelee.Game.Content;
 public static class RaceHudContent
 {
     /// <summary>Builds the "Canvas" object with the HUD, the combat director and the level targets.</summary>
-    public static SceneObject Build()
-    {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<RaceUI>();
-        canvas.AddComponent<PlayArea>();
-        canvas.AddComponent<Race_Task_Target>();
-        return canvas;
-    }
+    public static SceneObject Build() => RaceHudCanvas.Build();
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
-using TextAnchor = MotoMelee.Engine.UI.TextAnchor;
 
 namespace MotoMelee.Game.Content.Hud;
 
@@ -32,25 +31,18 @@ internal static class HudUi
     /// <summary>An empty layout node placed at one anchor of its parent.</summary>
     public static SceneObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(anchor, position, size);
-        return obj;
+        RectTransform rect = UiBuilder.Element(name, Rect(parent));
+        rect.Place(anchor, position, size);
+        return rect.SceneObject;
     }
 
     /// <summary>An empty layout node that fills its parent.</summary>
-    public static SceneObject Fill(Transform parent, string name)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Fill(Transform parent, string name) => UiBuilder.Element(name, Rect(parent)).SceneObject;
 
     public static Image Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? sprite = null)
     {
-        SceneObject obj = Node(parent, name, anchor, position, size);
-        Image image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
+        Image image = UiBuilder.Image(name, Rect(parent), color, sprite);
+        image.RectTransform.Place(anchor, position, size);
         image.RaycastTarget = false;
         return image;
     }
@@ -58,9 +50,7 @@ internal static class HudUi
     /// <summary>A full-size image over its parent.</summary>
     public static Image Cover(Transform parent, string name, Color color, bool blocksPointer)
     {
-        SceneObject obj = Fill(parent, name);
-        Image image = obj.AddComponent<Image>();
-        image.Color = color;
+        Image image = UiBuilder.Image(name, Rect(parent), color);
         image.RaycastTarget = blocksPointer;
         return image;
     }
@@ -69,9 +59,7 @@ internal static class HudUi
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color back, Color fill)
     {
         Image track = Box(parent, name, anchor, position, size, back);
-        SceneObject fillObj = Fill(track.Transform, name + "Fill");
-        Image bar = fillObj.AddComponent<Image>();
-        bar.Color = fill;
+        Image bar = UiBuilder.Image(name + "Fill", track, fill);
         bar.RaycastTarget = false;
         bar.Type = ImageType.Filled;
         bar.FillMethod = ImageFillMethod.Horizontal;
@@ -82,27 +70,23 @@ internal static class HudUi
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content,
         float fontSize, Color color, TextAnchor alignment, bool bold = false)
     {
-        SceneObject obj = Node(parent, name, anchor, position, size);
-        Text text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
+        Text text = UiBuilder.Label(name, Rect(parent), content, fontSize, alignment);
+        text.RectTransform.Place(anchor, position, size);
         text.Color = color;
-        text.Alignment = alignment;
         text.Bold = bold;
         text.Wrap = false;
-        text.RaycastTarget = false;
         return text;
     }
 
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+    /// <summary>A button with a bold caption (none when <paramref name="caption"/> is null).</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? caption,
         float fontSize, Color color, Action onClick)
     {
-        Image face = Box(parent, name, anchor, position, size, color);
-        face.RaycastTarget = true;
-        Button button = face.SceneObject.AddComponent<Button>();
+        Button button = UiBuilder.Button(name, Rect(parent), color, caption, fontSize);
+        button.GetComponent<RectTransform>()!.Place(anchor, position, size);
         button.OnClick.AddListener(onClick);
-        Text label = Label(face.Transform, name + "Label", Centre, Vector2.Zero, size, caption, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true);
-        label.RaycastTarget = false;
+        Text? label = button.GetComponentInChildren<Text>();
+        if (label != null) label.Bold = true;
         return button;
     }
 
@@ -112,12 +96,13 @@ internal static class HudUi
         SceneObject obj = Node(parent, name, anchor, position, size);
         Slider slider = obj.AddComponent<Slider>();
         slider.Interactable = false;
-        SceneObject area = Fill(obj.Transform, name + "Area");
-        Image handle = Box(area.Transform, name + "Handle", Left, Vector2.Zero, new Vector2(size.Y, size.Y), marker, HudSprites.Dot);
+        Image handle = Box(obj.Transform, name + "Handle", Left, Vector2.Zero, new Vector2(size.Y, size.Y), marker, HudSprites.Dot);
         RectTransform rect = handle.RectTransform;
         rect.Pivot = Centre;
         rect.SizeDelta = new Vector2(size.Y * 1.6f, size.Y * 0.6f);
         slider.HandleRect = rect;
         return slider;
     }
+
+    private static RectTransform Rect(Transform parent) => parent.SceneObject.GetComponent<RectTransform>()!;
 }

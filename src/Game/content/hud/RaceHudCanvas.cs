@@ -2,7 +2,6 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
-using TextAnchor = MotoMelee.Engine.UI.TextAnchor;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
@@ -25,12 +24,10 @@ public static class RaceHudCanvas
     public static SceneObject Build()
     {
         HudSprites.Register();
-        var root = new SceneObject(CanvasName);
-        root.AddComponent<RectTransform>().Stretch();
-        Canvas canvas = root.AddComponent<Canvas>();
+        Canvas canvas = UiBuilder.Canvas(CanvasName, sortOrder: 10);
+        SceneObject root = canvas.SceneObject;
         canvas.ReferenceResolution = Reference;
         canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortOrder = 10;
         RaceUI ui = root.AddComponent<RaceUI>();
         root.AddComponent<PlayArea>();
         Race_Task_Target payout = root.AddComponent<Race_Task_Target>();
@@ -282,9 +279,8 @@ public static class RaceHudCanvas
         payout.Diamond_Effect = diamondFx.SceneObject;
 
         Button(box, "CollectButton", BottomLeft, new Vector2(50f, -50f), new Vector2(420f, 130f), "COLLECT", 54f, Green, payout.BT_Collect_Coin);
-        Button video = Button(box, "WatchVideoButton", BottomLeft, new Vector2(500f, -50f), new Vector2(420f, 130f), "", 40f, Accent, payout.BT_4X_Coin_WatchVideo);
+        Button video = Button(box, "WatchVideoButton", BottomLeft, new Vector2(500f, -50f), new Vector2(420f, 130f), null, 40f, Accent, payout.BT_4X_Coin_WatchVideo);
         Transform vt = video.Transform;
-        vt.Find("WatchVideoButtonLabel")?.SceneObject.SetActive(false);
         payout.Reward_x4_TXT = Label(vt, "VideoMultiplier", Left, new Vector2(24f, 0f), new Vector2(150f, 120f), "", 64f, Color.White, TextAnchor.MiddleLeft, bold: true);
         Label(vt, "VideoCaption", TopRight, new Vector2(-24f, 14f), new Vector2(230f, 44f), "WATCH VIDEO", 30f, Color.White, TextAnchor.MiddleRight, bold: true);
         payout.Reward_4X_coin = Label(vt, "VideoCoins", BottomRight, new Vector2(-24f, -14f), new Vector2(230f, 60f), "", 48f, Gold, TextAnchor.MiddleRight, bold: true);
