@@ -44,7 +44,16 @@ public sealed class HudRace : IDisposable
 
     public Statistics Player => PlayerBike.GetComponent<Statistics>()!;
 
-    public Motorbike_Controller PlayerMotor => PlayerBike.GetComponent<Motorbike_Controller>()!;
+    /// <summary>The player's drive model, switched off so that a test sets its speed and nitro by hand.</summary>
+    public Motorbike_Controller PlayerMotor
+    {
+        get
+        {
+            Motorbike_Controller motor = PlayerBike.GetComponent<Motorbike_Controller>()!;
+            motor.Enabled = false;
+            return motor;
+        }
+    }
 
     /// <summary>Runs until "GO!" has started the race.</summary>
     public void RunToStart()
