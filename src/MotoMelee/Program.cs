@@ -2,6 +2,7 @@ using MotoMelee;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Preferences;
 using MotoMelee.Game.Content;
 
 CommandLine? options = CommandLine.Parse(args, out string? error);
@@ -29,12 +30,16 @@ if (!SceneManager.HasScene(scene))
 
 var console = new ConsoleLogSink();
 Log.AddSink(console);
+string dataFolder = DataFolder.Resolve(options.DataDirectory);
+using var logFile = new FileLogSink(DataFolder.LogPath(dataFolder));
+Log.AddSink(logFile);
 var hostOptions = new DesktopHostOptions
 {
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
-    DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+    DataDirectory = dataFolder,
+    Preferences = new FilePreferenceStore(DataFolder.PreferencesPath(dataFolder)),
     Seed = options.Seed ?? Environment.TickCount,
     StartScene = scene,
     Tilt = options.Tilt,
@@ -52,11 +57,3 @@ else
     host.Run(quitAfter);
 }
 return 0;
-
-static string DefaultDataDirectory()
-{
-    if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "MotoMelee");
-    string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-    string root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
-    return Path.Combine(root, "motomelee");
-}
