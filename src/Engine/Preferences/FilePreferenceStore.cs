@@ -146,9 +146,10 @@ public sealed class FilePreferenceStore : PreferenceStore
             if (_failureStreak > 0) Log.Info("Preferences saved again after " + _failureStreak + " failed attempts.");
             _failureStreak = 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // Kept dirty, so the next tick tries again; one warning per run of failures.
+            // Whatever went wrong, the writer thread must live on and the game with it. Kept dirty, so the
+            // next tick tries again; one warning per run of failures.
             _lastWriteFailed = true;
             if (_failureStreak++ == 0) Log.Warning("Preferences could not be saved to " + FilePath + ": " + e.Message);
         }
