@@ -270,7 +270,8 @@ public sealed class Statistics : Behaviour
     {
         goingWrongway = wrongwayTimer >= 1f;
         if (target == null) return;
-        float d = MathF.Abs(target.EulerAngles.Y - Transform.EulerAngles.Y);
+        // Yaws read back from rotations carry float noise; a thousandth of a degree must not move the bounds.
+        float d = MathF.Round(MathF.Abs(target.EulerAngles.Y - Transform.EulerAngles.Y), 3);
         float dt = Time.DeltaTime;
         Vector3 position = Transform.Position;
         float physicalSpeed = dt > 0f ? (position - _lastPosition).Length() / dt : 0f;
