@@ -1,7 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
-using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -16,28 +16,142 @@ public sealed class SeasideRaceTests : IDisposable
     public SeasideRaceTests()
     {
         GameContent.RegisterAll();
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", 3);
+        StoreHandOff(opponents: 3);
     }
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void Smoke()
+    private static void StoreHandOff(int opponents)
+    {
+        Prefs.SetString("PlayerVehicle", "Hornet");
+        Prefs.SetString("RaceType", "Circuit");
+        Prefs.SetString("AiDifficulty", "Hard");
+        Prefs.SetInt("Laps", 1);
+        Prefs.SetInt("Opponents", opponents);
+    }
+
+    private Statistics[] StartRace()
     {
         _host.LoadScene(Seaside.SceneName);
-        _host.RunFrames(2);
-        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
-        foreach (var r in racers) Console.WriteLine(r.SceneObject.Name + " " + r.racerDetails.racerName + " " + r.Transform.Position + " tag " + r.Tag);
+        _host.RunFrames(1);
+        return SceneObject.FindObjectsOfType<Statistics>();
+    }
+
+    [Fact]
+    public void TheGridFillsWithThePlayerAndThreeNamedRiders()
+    {
+        Statistics[] racers = StartRace();
         Assert.Equal(4, racers.Length);
-        var pt = racers[0].GetComponent<ProgressTracker>()!;
-        for (int f = 0; f < 12; f++) { _host.RunFrames(1); Console.WriteLine("pd " + pt.progressDistance + " pp " + pt.progressPoint.position + " dir " + pt.progressPoint.direction + " pos " + pt.Transform.Position + " len " + pt.circuit!.Length); }
-        _host.RunSeconds(8f);
-        Assert.True(RaceManager.instance!.raceStarted);
-        foreach (var r in racers) Console.WriteLine(r.SceneObject.Name + " rank " + r.rank + " " + r.Transform.Position + " ctl " + r.GetComponent<Motorbike_Controller>()!.controllable + " pd " + r.GetComponent<ProgressTracker>()!.progressDistance + " rc " + r.GetComponent<ProgressTracker>()!.raceCompletion + " " + r.GetComponent<ProgressTracker>()!.circuit!.SceneObject.Name);
-        foreach (var l in _host.Log.Entries) Console.WriteLine(l);
+        Statistics player = Assert.Single(racers, r => r.CompareTag("Player"));
+        Assert.Equal("Hornet", player.SceneObject.Name);
+        Assert.Equal("You", player.racerDetails.racerName);
+        string[] riders = racers.Where(r => r.CompareTag("Opponent")).Select(r => r.racerDetails.racerName).ToArray();
+        Assert.Equal(3, riders.Length);
+        Assert.Equal(3, riders.Distinct().Count());
+        Assert.All(riders, n => Assert.Contains(n + "\n", RacerNamesText.Text));
+        Assert.All(racers, r => Assert.True(r.Transform.Position.Z is > -15f and < 1f));
+        Assert.Equal(AiDifficulty.Hard, RaceManager.instance!.aiDifficulty);
+        Assert.Equal(1, RaceManager.instance.totalLaps);
+        Assert.Equal(4, RankManager.instance!.currentRacers);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void TheCountdownClipPlaysOnceAtThreeAndOnlyWithSoundOn(int soundSetting, int voices)
+    {
+        Prefs.SetInt("SOUND", soundSetting);
+        StartRace();
+        AudioMixer mixer = _host.Runtime.GetSystem<AudioMixer>();
+        _host.RunSeconds(3.9f);
+        Assert.Equal(0, mixer.ActiveVoices);
+        _host.RunSeconds(0.2f);
+        Assert.Equal(3, RaceManager.instance!.currentCountdownTime);
+        Assert.Equal(voices, mixer.ActiveVoices);
+        _host.RunSeconds(2f);
+        Assert.Equal(1, RaceManager.instance.currentCountdownTime);
+        Assert.Equal(voices, mixer.ActiveVoices);
+        Assert.False(RaceManager.instance.RaceStartSound_OneTime == (soundSetting == 0));
+    }
+
+    [Fact]
+    public void TheBikesBecomeControllableAtGo()
+    {
+        Statistics[] racers = StartRace();
+        _host.RunSeconds(6.9f);
+        Assert.All(racers, r => Assert.False(r.GetComponent<Motorbike_Controller>()!.controllable));
+        Assert.Equal(RaceState.Racing, RaceManager.instance!.raceState);
+        _host.RunSeconds(0.2f);
+        Assert.True(RaceManager.instance.raceStarted);
+        Assert.All(racers, r => Assert.True(r.GetComponent<Motorbike_Controller>()!.controllable));
+    }
+
+    [Fact]
+    public void RanksFollowTheOrderOnTheRoadWithinHalfASecond()
+    {
+        Statistics[] racers = StartRace();
+        _host.RunSeconds(7.1f);
+        int[][] orders = [[0, 1, 2, 3], [3, 2, 1, 0], [2, 0, 3, 1]];
+        float front = 150f;
+        for (int o = 0; o < orders.Length; o++)
+        {
+            int[] order = orders[o];
+            for (int place = 0; place < order.Length; place++)
+            {
+                Statistics racer = racers[order[place]];
+                racer.Transform.Position = new Vector3(racer.Transform.Position.X, 0f, front - place * 12f);
+                RoadDriver.On(racer.SceneObject, 30f);
+            }
+            _host.RunSeconds(0.5f);
+            for (int place = 0; place < order.Length; place++) Assert.Equal(place + 1, racers[order[place]].rank);
+            front += 400f;
+        }
+    }
+
+    [Fact]
+    public void CrossingTheFinishGateEndsTheOneLapRace()
+    {
+        Statistics[] racers = StartRace();
+        _host.RunSeconds(7.1f);
+        Statistics player = racers.Single(r => r.CompareTag("Player"));
+        player.Transform.Position = new Vector3(0.3f, 0f, Seaside.FinishZ - 30f);
+        RoadDriver.On(player.SceneObject, 40f, dynamic: true);
+        Assert.True(_host.RunUntil(() => player.finishedRace, 2f));
+        Assert.InRange(player.Transform.Position.Z, Seaside.FinishZ - 3f, Seaside.FinishZ + 2f);
+        Assert.Equal(2, player.lap);
+        Assert.Equal(1, Prefs.GetInt("RaceFinish_Check"));
+        _host.RunSeconds(3.6f);
+        Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+    }
+
+    [Fact]
+    public void AWarmRaceFrameAllocatesNothing()
+    {
+        StoreHandOff(opponents: 8);
+        Statistics[] racers = StartRace();
+        Assert.Equal(9, racers.Length);
+        _host.RunSeconds(7.1f);
+        for (int k = 0; k < racers.Length; k++) RoadDriver.On(racers[k].SceneObject, 20f + k * 2f);
+        _host.RunSeconds(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
+    public void TheStartScreenLaunchesTheRaceWithTheLevelMapsSettings()
+    {
+        Prefs.DeleteAll();
+        Prefs.SetInt("Current_S_Vehicle", 2);
+        _host.LoadScene(StartScreenContent.SceneName);
+        _host.RunFrames(1);
+        _host.ClickButton("RaceButton");
+        _host.RunFrames(2);
+        Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
+        Assert.Equal("Comet", Prefs.GetString("PlayerVehicle"));
+        Assert.Equal(("Circuit", "Hard", 1, 3), (Prefs.GetString("RaceType"), Prefs.GetString("AiDifficulty"), Prefs.GetInt("Laps"), Prefs.GetInt("Opponents")));
+        Assert.Equal(4, SceneObject.FindObjectsOfType<Statistics>().Length);
+        Assert.Equal("Comet", SceneObject.FindWithTag("Player")!.Name);
     }
 }
