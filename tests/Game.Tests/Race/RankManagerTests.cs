@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.Riding;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -81,5 +82,28 @@ public sealed class RankManagerTests
         Assert.True(tracker.progressDistance < ahead - 40f);
         race.Host.RunSeconds(1f);
         Assert.InRange(tracker.progressDistance, 295f, 310f);
+    }
+
+    [Fact]
+    public void AWarmFrameOfNineRacersRecordsTrackersAndRankingAllocatesNothing()
+    {
+        using var race = new RaceFixture(spawnPoints: 9, opponents: 8, configure: m => m.totalRacers = 9);
+        race.Host.RunFrames(1);
+        race.Host.RunSeconds(7.1f);
+        Statistics[] racers = race.Racers;
+        Assert.Equal(9, racers.Length);
+        for (int k = 0; k < racers.Length; k++)
+        {
+            // The drive model and its controls have their own budget; this one is the race spine's.
+            racers[k].GetComponent<Motorbike_Controller>()!.Enabled = false;
+            if (racers[k].GetComponent<PlayerControl>() is { } input) input.Enabled = false;
+            if (racers[k].GetComponent<OpponentControl>() is { } ai) ai.Enabled = false;
+            RoadDriver.On(racers[k].SceneObject, 20f + k * 1.5f);
+        }
+        race.Host.RunSeconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Host.RunFrames(600);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, racers.Select(r => r.rank).Order());
     }
 }

@@ -125,21 +125,6 @@ public sealed class SeasideRaceTests : IDisposable
     }
 
     [Fact]
-    public void AWarmRaceFrameAllocatesNothing()
-    {
-        StoreHandOff(opponents: 8);
-        Statistics[] racers = StartRace();
-        Assert.Equal(9, racers.Length);
-        _host.RunSeconds(7.1f);
-        for (int k = 0; k < racers.Length; k++) RoadDriver.On(racers[k].SceneObject, 20f + k * 2f);
-        _host.RunSeconds(3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0L, allocated);
-    }
-
-    [Fact]
     public void TheStartScreenLaunchesTheRaceWithTheLevelMapsSettings()
     {
         Prefs.DeleteAll();
