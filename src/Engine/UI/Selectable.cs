@@ -83,13 +83,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
-    /// <summary>The tint for the current state.</summary>
-    internal Color CurrentTint(bool showSelection)
+    /// <summary>The tint for the current state, given what the enclosing canvas groups allow and whether the focus shows here.</summary>
+    internal Color CurrentTint(bool groupsAllow, bool showsFocus)
     {
-        if (!IsInteractable()) return DisabledColor;
+        if (!_interactable || !groupsAllow) return DisabledColor;
         if (IsPressed) return PressedColor;
         if (IsHovered) return HighlightedColor;
-        if (showSelection && IsSelected) return SelectedColor;
+        if (showsFocus) return SelectedColor;
         return NormalColor;
     }
 

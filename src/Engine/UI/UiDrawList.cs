@@ -1,7 +1,7 @@
 namespace MotoMelee.Engine.UI;
 
 /// <summary>
-/// The frame's user interface as plain commands, rebuilt by <see cref="UiSystem"/> after every LateUpdate and reused
+/// The user interface as plain commands, rebuilt by <see cref="UiSystem"/> when read after a frame and reused
 /// (its arrays only grow). Layers are in drawing order: lower sort order first; within a layer, parents before children
 /// and earlier siblings before later ones.
 /// </summary>
@@ -29,14 +29,14 @@ public sealed class UiDrawList
         _layerCount = 0;
     }
 
-    internal int BeginLayer(in UiDrawLayer layer)
+    internal void BeginLayer(in UiDrawLayer layer)
     {
         if (_layerCount == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
         UiDrawLayer l = layer;
         l.FirstCommand = _commandCount;
         l.CommandCount = 0;
         _layers[_layerCount] = l;
-        return _layerCount++;
+        _layerCount++;
     }
 
     internal void Add(in UiDrawCommand command)

@@ -8,7 +8,7 @@ namespace MotoMelee.Engine.UI;
 /// <summary>
 /// The runtime's user interface (Runtime.Current.GetSystem&lt;UiSystem&gt;()). Before any Update it lays out the live
 /// canvases and routes the pointer (mouse, or the touch it stands for) to the topmost raycast target and keyboard/gamepad
-/// focus moves and presses; after every LateUpdate it advances tweens and rebuilds <see cref="DrawList"/>.
+/// focus moves and presses; after every LateUpdate it advances tweens. <see cref="DrawList"/> is rebuilt when read.
 /// World-space canvases are drawn but do not take the pointer.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
@@ -35,14 +35,22 @@ public sealed class UiSystem : IFrameSystem
     private Vector2 _heldDirection;
     private float _nextNavigation;
     private bool _emit;
-    private int _layer;
+    private bool _drawListStale = true;
+    private readonly UiDrawList _drawList = new();
     private CanvasRenderMode _mode;
 
     /// <summary>Measures text for layout; the headless default advances every character by half the font size.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedAdvanceTextMeasurer();
 
-    /// <summary>This frame's drawing, rebuilt after every LateUpdate (see <see cref="Rebuild"/>).</summary>
-    public UiDrawList DrawList { get; } = new();
+    /// <summary>The drawing as of the end of the last frame, built when first read after it (so hosts that never draw pay nothing).</summary>
+    public UiDrawList DrawList
+    {
+        get
+        {
+            if (_drawListStale) Rebuild();
+            return _drawList;
+        }
+    }
 
     /// <summary>The control that holds the keyboard/gamepad focus, or null.</summary>
     public Selectable? Selected { get; private set; }
@@ -98,9 +106,14 @@ public sealed class UiSystem : IFrameSystem
 
     public void EarlyUpdate()
     {
-        Layout(emit: false);
-        RoutePointer();
-        RouteKeys();
+        // An idle pointer and idle keys need no layout: a headless race pays almost nothing here.
+        bool pointerBusy = _pressed || Input.GetMouseButton(0) || Input.MouseScrollDelta != 0f || !_hasLastPointer || Input.MousePosition != _lastPointer
+            || (_hovered != null && !_hovered.ActiveInHierarchy);
+        Vector2 direction = NavigationEnabled ? ReadDirection() : Vector2.Zero;
+        bool keysBusy = direction != Vector2.Zero || (Selected != null && SubmitPressed());
+        if (pointerBusy || keysBusy) Layout(emit: false);
+        if (pointerBusy) RoutePointer();
+        RouteKeys(direction);
     }
 
     public void PostLateUpdate()
@@ -111,11 +124,15 @@ public sealed class UiSystem : IFrameSystem
         {
             if (i < _tweens.Count) _tweens[i].Advance(scaled, unscaled);
         }
-        Rebuild();
+        _drawListStale = true;
     }
 
-    /// <summary>Lays out every canvas and rebuilds the draw list now (the host may call it after a frame that changed scenes).</summary>
-    public void Rebuild() => Layout(emit: true);
+    /// <summary>Lays out every canvas and rebuilds the draw list now, from the current state.</summary>
+    public void Rebuild()
+    {
+        Layout(emit: true);
+        _drawListStale = false;
+    }
 
     /// <summary>The topmost raycast target under a screen point (pixels from the top-left), laid out now; null over nothing.</summary>
     public Graphic? RaycastTop(Vector2 screenPoint)
@@ -150,7 +167,7 @@ public sealed class UiSystem : IFrameSystem
         _hits.Clear();
         _selectables.Clear();
         _emit = emit;
-        if (emit) DrawList.Clear();
+        if (emit) _drawList.Clear();
         for (int i = 0; i < _sortedCount; i++)
         {
             Canvas canvas = _sorted[i];
@@ -167,10 +184,10 @@ public sealed class UiSystem : IFrameSystem
                     CanvasToWorld = _mode == CanvasRenderMode.WorldSpace ? canvas.CanvasToWorld : Matrix4x4.Identity,
                     PlaneDistance = canvas.PlaneDistance,
                 };
-                _layer = DrawList.BeginLayer(layer);
+                _drawList.BeginLayer(layer);
             }
             Matrix3x2 root = _mode == CanvasRenderMode.WorldSpace ? Matrix3x2.Identity : Matrix3x2.CreateScale(scale);
-            Visit(canvas.SceneObject, canvas.Rect, root, 1f, true, false, default, isRoot: true);
+            Visit(canvas.SceneObject, canvas.Rect, root, 1f, true, true, false, default, isRoot: true);
         }
         for (int i = 0; i < _sortedCount; i++) _sorted[i] = null!;
         _sortedCount = 0;
@@ -197,7 +214,7 @@ public sealed class UiSystem : IFrameSystem
     private static bool Later(Canvas a, Canvas b)
         => a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.Sequence > b.Sequence;
 
-    private void Visit(SceneObject obj, UiRect parentRect, Matrix3x2 parentMatrix, float alpha, bool blocks, bool hasClip, UiRect clip, bool isRoot)
+    private void Visit(SceneObject obj, UiRect parentRect, Matrix3x2 parentMatrix, float alpha, bool blocks, bool interactable, bool hasClip, UiRect clip, bool isRoot)
     {
         if (!obj.ActiveInHierarchy) return;
         UiRect rect = parentRect;
@@ -232,6 +249,7 @@ public sealed class UiSystem : IFrameSystem
                 case CanvasGroup group:
                     alpha *= group.Alpha;
                     if (!group.BlocksRaycasts) blocksHere = false;
+                    if (!group.Interactable) interactable = false;
                     break;
                 case RectMask:
                     UiRect bounds = RectTransform.Bounds(rect, matrix);
@@ -248,15 +266,18 @@ public sealed class UiSystem : IFrameSystem
         {
             if (obj.GetComponentAt(i) is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (g.RaycastTarget && blocksHere && _mode != CanvasRenderMode.WorldSpace) _hits.Add(new HitEntry(g, rect, matrix, hasClip, clip));
-            if (_emit) Emit(g, rect, matrix, pivot, alpha, hasClip, clip);
+            if (_emit) Emit(g, rect, matrix, pivot, alpha, interactable, hasClip, clip);
         }
         Transform t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).SceneObject, rect, matrix, alpha, blocksHere, hasClip, clip, isRoot: false);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).SceneObject, rect, matrix, alpha, blocksHere, interactable, hasClip, clip, isRoot: false);
     }
 
-    private void Emit(Graphic g, UiRect rect, Matrix3x2 m, Vector2 pivot, float alpha, bool hasClip, UiRect clip)
+    private void Emit(Graphic g, UiRect rect, Matrix3x2 m, Vector2 pivot, float alpha, bool interactable, bool hasClip, UiRect clip)
     {
-        Color tint = g.Tinter != null && g.Tinter.IsActiveAndEnabled ? g.Tinter.CurrentTint(SelectionFromNavigation) : Color.White;
+        Selectable? tinter = g.Tinter;
+        Color tint = tinter != null && tinter.IsActiveAndEnabled
+            ? tinter.CurrentTint(interactable, SelectionFromNavigation && tinter == Selected)
+            : Color.White;
         Color color = g.Color * tint;
         color = color.WithAlpha(color.A * alpha);
         var pivotLocal = new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y);
@@ -271,7 +292,7 @@ public sealed class UiSystem : IFrameSystem
                 if (color.A > 0f) EmitImage(image, rect, frame, color);
                 break;
             case RawImage raw:
-                if (color.A > 0f) DrawList.Add(RectCommand(frame, rect, color, raw.Texture, raw.UvRect));
+                if (color.A > 0f) _drawList.Add(RectCommand(frame, rect, color, raw.Texture, raw.UvRect));
                 break;
             case Text text:
                 EmitText(text, rect, frame, tint, alpha);
@@ -322,7 +343,7 @@ public sealed class UiSystem : IFrameSystem
     {
         if (image.Type == ImageType.Simple)
         {
-            DrawList.Add(RectCommand(f, rect, color, image.Sprite, new UiRect(0f, 0f, 1f, 1f)));
+            _drawList.Add(RectCommand(f, rect, color, image.Sprite, new UiRect(0f, 0f, 1f, 1f)));
             return;
         }
         float a = image.FillAmount;
@@ -334,7 +355,7 @@ public sealed class UiSystem : IFrameSystem
                 bool fromRight = image.FillOrigin == 1;
                 float w = rect.Width * a;
                 var part = new UiRect(fromRight ? rect.Right - w : rect.X, rect.Y, w, rect.Height);
-                DrawList.Add(RectCommand(f, part, color, image.Sprite, new UiRect(fromRight ? 1f - a : 0f, 0f, a, 1f)));
+                _drawList.Add(RectCommand(f, part, color, image.Sprite, new UiRect(fromRight ? 1f - a : 0f, 0f, a, 1f)));
                 break;
             }
             case ImageFillMethod.Vertical:
@@ -342,7 +363,7 @@ public sealed class UiSystem : IFrameSystem
                 bool fromTop = image.FillOrigin == 1;
                 float h = rect.Height * a;
                 var part = new UiRect(rect.X, fromTop ? rect.Y : rect.Bottom - h, rect.Width, h);
-                DrawList.Add(RectCommand(f, part, color, image.Sprite, new UiRect(0f, fromTop ? 0f : 1f - a, 1f, a)));
+                _drawList.Add(RectCommand(f, part, color, image.Sprite, new UiRect(0f, fromTop ? 0f : 1f - a, 1f, a)));
                 break;
             }
             default:
@@ -356,7 +377,7 @@ public sealed class UiSystem : IFrameSystem
                     c.FillAmount = a;
                     c.FillClockwise = image.FillClockwise;
                 }
-                DrawList.Add(c);
+                _drawList.Add(c);
                 break;
             }
         }
@@ -379,7 +400,7 @@ public sealed class UiSystem : IFrameSystem
             float x = rect.X + (rect.Width - text.LineWidth(run.Line)) * h + run.X;
             var local = new UiRect(x, top + run.Y, run.Width, measurer.LineHeight(run.Size) * text.LineSpacing);
             UiRect placed = f.Place(local);
-            DrawList.Add(new UiDrawCommand
+            _drawList.Add(new UiDrawCommand
             {
                 Kind = UiDrawKind.Text,
                 Rect = placed,
@@ -403,7 +424,7 @@ public sealed class UiSystem : IFrameSystem
             float height = measurer.LineHeight(text.FontSize);
             float y = rect.Y + (rect.Height - height) * VerticalFactor(text.Alignment);
             Color caretColor = baseColor.WithAlpha(baseColor.A * alpha);
-            DrawList.Add(RectCommand(f, new UiRect(x, y, 3f, height), caretColor, null, new UiRect(0f, 0f, 1f, 1f)));
+            _drawList.Add(RectCommand(f, new UiRect(x, y, 3f, height), caretColor, null, new UiRect(0f, 0f, 1f, 1f)));
         }
     }
 
@@ -607,7 +628,9 @@ public sealed class UiSystem : IFrameSystem
 
     // ---- Keys and gamepad ----
 
-    private void RouteKeys()
+    private static bool SubmitPressed() => Input.GetKeyDown(KeyCode.Return) || Input.GetGamepadButtonDown(GamepadButton.A);
+
+    private void RouteKeys(Vector2 direction)
     {
         if (Selected != null && !Selected.IsActiveAndEnabled) Select(null);
         if (Selected is InputField { IsFocused: true } field)
@@ -625,7 +648,6 @@ public sealed class UiSystem : IFrameSystem
             return;
         }
         if (!NavigationEnabled) return;
-        Vector2 direction = ReadDirection();
         float now = Time.UnscaledTime;
         if (direction != _heldDirection)
         {
@@ -638,7 +660,7 @@ public sealed class UiSystem : IFrameSystem
             _nextNavigation = now + NavigationRepeatInterval;
             Navigate(direction);
         }
-        if (Selected != null && (Input.GetKeyDown(KeyCode.Return) || Input.GetGamepadButtonDown(GamepadButton.A)) && Selected.IsInteractable())
+        if (Selected != null && SubmitPressed() && Selected.IsInteractable())
         {
             Selectable target = Selected;
             try

@@ -22,6 +22,8 @@ public sealed class AllocationTests : UiScene
         }
     }
 
+    private long _commandsSeen;
+
     [Fact]
     public void AWarmCanvasOfSeveralDozenElementsAllocatesNothingPerFrame()
     {
@@ -66,7 +68,7 @@ public sealed class AllocationTests : UiScene
         RunActivity(pop, 240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.True(Ui.DrawList.Commands.Length > 50, Ui.DrawList.Commands.Length.ToString());
+        Assert.True(_commandsSeen > 50 * 360, _commandsSeen.ToString());
     }
 
     private void RunActivity(PopTween pop, int frames)
@@ -81,6 +83,8 @@ public sealed class AllocationTests : UiScene
             if (phase == 20) Host.Input.Hold(KeyCode.RightArrow);
             if (phase == 25) Host.Input.Release(KeyCode.RightArrow);
             Host.RunFrames(1);
+            // The desktop host reads the draw list after every frame.
+            _commandsSeen += Ui.DrawList.Commands.Length;
         }
     }
 }

@@ -115,6 +115,23 @@ public sealed class NavigationTests : UiScene
     }
 
     [Fact]
+    public void AFocusedDropdownOpensOnEnterAndArrowsPickAnItem()
+    {
+        RectTransform rt = Box("quality", _canvas, 100, 500, 300, 60);
+        rt.SceneObject.AddComponent<Image>();
+        Dropdown dropdown = rt.SceneObject.AddComponent<Dropdown>();
+        dropdown.AddOptions(new[] { "Low", "Medium", "High" });
+        Ui.Select(dropdown, fromNavigation: true);
+        Tap(KeyCode.Return);
+        Assert.True(dropdown.IsExpanded);
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Return);
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(1, dropdown.Value);
+        Assert.Same(dropdown, Ui.Selected);
+    }
+
+    [Fact]
     public void NavigationCanBeSwitchedOffForRaces()
     {
         Ui.NavigationEnabled = false;
