@@ -1,11 +1,13 @@
 using System.Numerics;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.UI;
 
 /// <summary>
 /// The root of a user-interface tree. Screen canvases are laid out in reference pixels (a 1920×1080 layout by default)
 /// and scaled to the screen; a world-space canvas is a panel of <see cref="WorldSize"/> metres at its object's transform.
-/// Its descendants' <see cref="RectTransform"/>s lay out inside it.
+/// Its descendants' <see cref="RectTransform"/>s lay out inside it. A canvas below another one is laid out, sorted and
+/// drawn on its own, over the whole screen.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -31,6 +33,9 @@ public sealed class Canvas : Component
 
     /// <summary>Reference pixels per metre on a world-space canvas (its layout is <see cref="WorldSize"/> × this).</summary>
     public float UnitsPerMetre { get; set; } = 100f;
+
+    /// <summary>The camera a screen-camera canvas is drawn through; without one it draws like an overlay.</summary>
+    public Camera? WorldCamera { get; set; }
 
     /// <summary>Distance in metres from the camera at which a screen-camera canvas is drawn.</summary>
     public float PlaneDistance { get; set; } = 1f;

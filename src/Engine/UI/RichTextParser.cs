@@ -1,6 +1,6 @@
-using MotoMelee.Engine.Rendering;
 using System.Globalization;
 using System.Text;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.UI;
 

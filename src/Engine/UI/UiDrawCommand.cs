@@ -1,5 +1,5 @@
-using MotoMelee.Engine.Rendering;
 using System.Numerics;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.UI;
 
@@ -14,6 +15,9 @@ public struct UiDrawLayer
 
     /// <summary>For world space: canvas layout point (x, y, 0) to world metres.</summary>
     public Matrix4x4 CanvasToWorld { get; internal set; }
+
+    /// <summary>For screen-camera canvases: the camera to draw through (null draws like an overlay).</summary>
+    public Camera? Camera { get; internal set; }
 
     /// <summary>For screen-camera canvases: metres in front of the camera.</summary>
     public float PlaneDistance { get; internal set; }

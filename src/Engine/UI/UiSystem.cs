@@ -1,7 +1,7 @@
-using MotoMelee.Engine.Rendering;
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.UI;
 
@@ -182,6 +182,7 @@ public sealed class UiSystem : IFrameSystem
                     SortOrder = canvas.SortOrder,
                     ScaleFactor = scale,
                     CanvasToWorld = _mode == CanvasRenderMode.WorldSpace ? canvas.CanvasToWorld : Matrix4x4.Identity,
+                    Camera = _mode == CanvasRenderMode.ScreenCamera ? canvas.WorldCamera : null,
                     PlaneDistance = canvas.PlaneDistance,
                 };
                 _drawList.BeginLayer(layer);
