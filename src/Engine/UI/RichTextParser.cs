@@ -16,8 +16,9 @@ internal sealed class RichTextParser
     private int _bold;
 
     /// <summary>Parses <paramref name="source"/> into <paramref name="spans"/> and returns the visible characters
-    /// (the source itself when nothing was stripped).</summary>
-    public string Parse(string source, bool rich, List<StyleSpan> spans)
+    /// (the source itself when nothing was stripped). A <paramref name="reuse"/> string of the right length, owned by
+    /// the caller, is rewritten with the result instead of allocating a new one.</summary>
+    public string Parse(string source, bool rich, List<StyleSpan> spans, string? reuse = null)
     {
         spans.Clear();
         if (!rich || source.IndexOf('<') < 0)
@@ -47,7 +48,10 @@ internal sealed class RichTextParser
             AppendChar(c, spans);
             i++;
         }
-        return stripped ? _plain.ToString() : source;
+        if (!stripped) return source;
+        if (reuse == null || reuse.Length != _plain.Length || ReferenceEquals(reuse, source)) return _plain.ToString();
+        _plain.CopyTo(0, OwnedString.Writable(reuse), reuse.Length);
+        return reuse;
     }
 
     private void AppendChar(char c, List<StyleSpan> spans)

@@ -16,6 +16,8 @@ public sealed class Text : Graphic
     private readonly List<float> _lineWidths = new();
     private string _content = "";
     private string _plain = "";
+    private string? _ownContent;
+    private string? _ownPlain;
     private bool _richText = true;
     private float _fontSize = 32f;
     private bool _bold;
@@ -37,6 +39,21 @@ public sealed class Text : Graphic
             _content = value;
             Reparse();
         }
+    }
+
+    /// <summary>
+    /// Shows these characters without allocating once warm, for labels that change every frame (clocks, distances):
+    /// the label keeps strings of its own and rewrites them in place while their length stays the same.
+    /// After this, <see cref="Content"/> and <see cref="PlainText"/> return those strings, whose characters change
+    /// with the next call; copy them to keep them.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(_content.AsSpan())) return;
+        if (_ownContent != null && _ownContent.Length == chars.Length) chars.CopyTo(OwnedString.Writable(_ownContent));
+        else _ownContent = new string(chars);
+        _content = _ownContent;
+        Reparse();
     }
 
     /// <summary>The visible characters: <see cref="Content"/> without its markup tags.</summary>
@@ -128,7 +145,9 @@ public sealed class Text : Graphic
 
     private void Reparse()
     {
-        _plain = Parser.Parse(_content, _richText, _spans);
+        // A label fed through SetContent keeps its visible characters in a string of its own as well.
+        _plain = Parser.Parse(_content, _richText, _spans, _ownContent != null ? _ownPlain : null);
+        if (_ownContent != null && !ReferenceEquals(_plain, _content)) _ownPlain = _plain;
         _layoutDirty = true;
     }
 

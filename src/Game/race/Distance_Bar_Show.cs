@@ -21,8 +21,6 @@ public sealed class Distance_Bar_Show : Behaviour
     public Text? Distance_TXT;
     public Image? Distance_Fill_Bar;
 
-    private readonly TextCache _distanceText = new();
-
     protected override void Start()
     {
         SetTotal_Dist = true;
@@ -47,11 +45,7 @@ public sealed class Distance_Bar_Show : Behaviour
             }
             if (Location_Bar != null) Location_Bar.Value = Total_Distance - d;
             if (Distance_Fill_Bar != null) Distance_Fill_Bar.FillAmount = Total_Distance > 0f ? (Total_Distance - d) / Total_Distance : 0f;
-            if (Distance_TXT != null)
-            {
-                string text = _distanceText.Number("DISTANCE - ", MathX.RoundToInt(d), " MTR");
-                if (Distance_TXT.Content != text) Distance_TXT.Content = text;
-            }
+            HudText.ShowNumber(Distance_TXT, "DISTANCE - ", MathX.RoundToInt(d), " MTR");
         }
         if (AI_target != null)
         {

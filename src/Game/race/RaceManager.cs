@@ -527,9 +527,25 @@ public sealed class RaceManager : Behaviour
     /// <summary>Minutes, seconds and hundredths, each at least two digits ("01:15:50"); minutes are not wrapped.</summary>
     public static string FormatTime(float t)
     {
+        Span<char> text = stackalloc char[FormattedTimeCapacity];
+        return new string(text[..FormatTime(t, text)]);
+    }
+
+    /// <summary>Room a formatted time needs, in characters.</summary>
+    public const int FormattedTimeCapacity = 40;
+
+    /// <summary>Writes the <see cref="FormatTime(float)"/> text into <paramref name="into"/> without allocating; returns its length.</summary>
+    public static int FormatTime(float t, Span<char> into)
+    {
         int minutes = (int)MathF.Floor(t / 60f);
         int seconds = (int)t % 60;
         int hundredths = (int)(t * 100f) % 100;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+        minutes.TryFormat(into, out int n, "00", CultureInfo.InvariantCulture);
+        into[n++] = ':';
+        seconds.TryFormat(into[n..], out int s, "00", CultureInfo.InvariantCulture);
+        n += s;
+        into[n++] = ':';
+        hundredths.TryFormat(into[n..], out int h, "00", CultureInfo.InvariantCulture);
+        return n + h;
     }
 }

@@ -48,18 +48,10 @@ public sealed partial class RaceUI : Behaviour
     private readonly Wait _oneSecond = Wait.Seconds(1f);
     private readonly Wait _fiveSeconds = Wait.Seconds(5f);
     private readonly Wait _twoSeconds = Wait.Seconds(2f);
-    private readonly TextCache _rankText = new();
-    private readonly TextCache _lapText = new();
-    private readonly TextCache _currentLapText = new();
-    private readonly TextCache _totalText = new();
-    private readonly TextCache _previousLapText = new();
-    private readonly TextCache _bestLapText = new();
-    private readonly TextCache _plainSpeedText = new();
     private readonly string?[] _speedTexts = new string?[1024];
     private SpeedUnit _speedTextUnit;
     private Motorbike_Controller? _bike;
     private string _bestTimeKey = "";
-    private int _lastEliminationHundredths = int.MinValue;
 
     protected override void Awake() => instance = this;
 
@@ -250,55 +242,47 @@ public sealed partial class RaceUI : Behaviour
             case RaceType.Circuit:
             case RaceType.LapKnockout:
             case RaceType.SpeedTrap:
-                SetText(ui.rank, _rankText.Fraction("Position - ", n.rank, racers));
-                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
-                SetText(ui.currentLapTime, n.currentLapTime);
-                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                HudText.ShowFraction(ui.rank, "Position - ", n.rank, racers);
+                HudText.ShowFraction(ui.lap, "Lap ", n.lap, manager.totalLaps);
+                HudText.ShowTime(ui.currentLapTime, "", n.lapTimeCounter);
+                HudText.ShowTime(ui.totalTime, "Total ", n.totalTimeCounter);
                 PreviousLapText(n);
                 break;
             case RaceType.TimeTrial:
-                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
-                SetText(ui.lap, _lapText.Number("Lap ", n.lap, ""));
-                SetText(ui.currentLapTime, _currentLapText.Join("Current ", n.currentLapTime));
-                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                HudText.ShowFraction(ui.rank, "POSITION - ", n.rank, racers);
+                HudText.ShowNumber(ui.lap, "Lap ", n.lap, "");
+                HudText.ShowTime(ui.currentLapTime, "Current ", n.lapTimeCounter);
+                HudText.ShowTime(ui.totalTime, "Total ", n.totalTimeCounter);
                 PreviousLapText(n);
                 break;
             case RaceType.Checkpoints:
-                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
-                SetText(ui.lap, _lapText.Fraction("CP ", n.checkpoint, n.checkpoints.Count * manager.totalLaps));
-                SetText(ui.currentLapTime, _currentLapText.Join("Time : ", n.currentLapTime));
-                SetText(ui.totalTime, "");
-                SetText(ui.previousLapTime, "");
+                HudText.ShowFraction(ui.rank, "POSITION - ", n.rank, racers);
+                HudText.ShowFraction(ui.lap, "CP ", n.checkpoint, n.checkpoints.Count * manager.totalLaps);
+                HudText.ShowTime(ui.currentLapTime, "Time : ", n.lapTimeCounter);
+                HudText.Show(ui.totalTime, "");
+                HudText.Show(ui.previousLapTime, "");
                 break;
             case RaceType.Elimination:
-                SetText(ui.rank, _rankText.Fraction("POSITION - ", n.rank, racers));
-                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
-                EliminationClock(manager);
-                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                HudText.ShowFraction(ui.rank, "POSITION - ", n.rank, racers);
+                HudText.ShowFraction(ui.lap, "Lap ", n.lap, manager.totalLaps);
+                HudText.ShowTime(ui.currentLapTime, "Time : ", manager.eliminationCounter);
+                HudText.ShowTime(ui.totalTime, "Total ", n.totalTimeCounter);
                 PreviousLapText(n);
                 break;
             default:
-                SetText(ui.rank, "");
-                SetText(ui.lap, _lapText.Fraction("Lap ", n.lap, manager.totalLaps));
-                SetText(ui.currentLapTime, _currentLapText.Join("Time ", n.currentLapTime));
-                SetText(ui.totalTime, _totalText.Join("Total ", n.totalRaceTime));
+                HudText.Show(ui.rank, "");
+                HudText.ShowFraction(ui.lap, "Lap ", n.lap, manager.totalLaps);
+                HudText.ShowTime(ui.currentLapTime, "Time ", n.lapTimeCounter);
+                HudText.ShowTime(ui.totalTime, "Total ", n.totalTimeCounter);
                 PreviousLapText(n);
                 break;
         }
         string best = Prefs.HasKey(_bestTimeKey) ? Prefs.GetString(_bestTimeKey) : NoTime;
-        SetText(ui.bestLapTime, _bestLapText.Join("Best ", best));
-    }
-
-    private void EliminationClock(RaceManager manager)
-    {
-        int hundredths = (int)(manager.eliminationCounter * 100f);
-        if (hundredths == _lastEliminationHundredths) return;
-        _lastEliminationHundredths = hundredths;
-        SetText(racingUI.currentLapTime, "Time : " + RaceManager.FormatTime(manager.eliminationCounter));
+        HudText.ShowJoined(ui.bestLapTime, "Best ", best);
     }
 
     private void PreviousLapText(Statistics n)
-        => SetText(racingUI.previousLapTime, _previousLapText.Join("Last ", string.IsNullOrEmpty(n.prevLapTime) ? NoTime : n.prevLapTime));
+        => HudText.ShowJoined(racingUI.previousLapTime, "Last ", string.IsNullOrEmpty(n.prevLapTime) ? NoTime : n.prevLapTime);
 
     private void WrongwayUI()
     {
@@ -316,7 +300,7 @@ public sealed partial class RaceUI : Behaviour
         Speed_Multiply = v + 1 > 3 ? 3f : 2f;
         float speed = bike.currentSpeed;
         float t = bike.topSpeed > 0f ? speed / bike.topSpeed : 0f;
-        if (ui.currentSpeed != null) SetText(ui.currentSpeed, SpeedText(speed * Speed_Multiply, bike._speedUnit));
+        if (ui.currentSpeed != null) SpeedText(ui.currentSpeed, speed * Speed_Multiply, bike._speedUnit);
         if (ui.SpeedBar != null) ui.SpeedBar.FillAmount = t;
         SetText(ui.currentGear, HudNumbers.Of(bike.currentGear));
         if (ui.needle != null)
@@ -336,7 +320,7 @@ public sealed partial class RaceUI : Behaviour
         if (ui.nitroBar != null) ui.nitroBar.FillAmount = bike.nitroCapacity;
         if (ui.speedText3D != null)
         {
-            string plain = _plainSpeedText.Join(HudNumbers.Of((int)speed), UnitName(bike._speedUnit));
+            string plain = PlainSpeedText((int)speed, bike._speedUnit);
             if (ui.speedText3D.Text != plain) ui.speedText3D.Text = plain;
         }
         if (ui.gearText3D != null)
@@ -346,17 +330,23 @@ public sealed partial class RaceUI : Behaviour
         }
     }
 
-    private string SpeedText(float shown, SpeedUnit unit)
+    private static void SpeedText(Text text, float shown, SpeedUnit unit)
+    {
+        string suffix = unit == SpeedUnit.KPH ? "<size=20>KPH</size>" : "<size=20>MPH</size>";
+        int whole = (int)shown;
+        if (whole == shown) HudText.ShowNumber(text, "", whole, suffix);
+        else HudText.Show(text, shown.ToString(CultureInfo.InvariantCulture) + suffix);
+    }
+
+    private string PlainSpeedText(int speed, SpeedUnit unit)
     {
         if (unit != _speedTextUnit)
         {
             Array.Clear(_speedTexts);
             _speedTextUnit = unit;
         }
-        int whole = (int)shown;
-        if (whole != shown || (uint)whole >= (uint)_speedTexts.Length)
-            return shown.ToString(CultureInfo.InvariantCulture) + "<size=20>" + UnitName(unit) + "</size>";
-        return _speedTexts[whole] ??= HudNumbers.Of(whole) + "<size=20>" + UnitName(unit) + "</size>";
+        if ((uint)speed >= (uint)_speedTexts.Length) return HudNumbers.Of(speed) + UnitName(unit);
+        return _speedTexts[speed] ??= HudNumbers.Of(speed) + UnitName(unit);
     }
 
     private static string UnitName(SpeedUnit unit) => unit == SpeedUnit.KPH ? "KPH" : "MPH";

@@ -24,7 +24,6 @@ public sealed class TEST_Dist : Behaviour
     /// <summary>Metres from a route point at which the next one becomes the goal.</summary>
     public float reachDistance = 100f;
 
-    private readonly TextCache _distanceText = new();
     private Slider? _slider;
 
     protected override void Awake() => _slider = GetComponent<Slider>();
@@ -47,9 +46,9 @@ public sealed class TEST_Dist : Behaviour
             Target_Reached = true;
             Log.Info("Target Comp....");
         }
-        string text = Target_Reached ? "Dist. - 0 Mtr" : _distanceText.Number("Dist. - ", MathX.RoundToInt(r), " Mtr");
         if (_slider != null) _slider.Value = Target_Reached ? 0f : r;
-        if (Distance_TXT != null && Distance_TXT.Content != text) Distance_TXT.Content = text;
+        if (Target_Reached) HudText.Show(Distance_TXT, "Dist. - 0 Mtr");
+        else HudText.ShowNumber(Distance_TXT, "Dist. - ", MathX.RoundToInt(r), " Mtr");
         if (currentPoint < path.Length - 1 && Vector3.Distance(path[currentPoint].Position, target.Transform.Position) <= reachDistance)
             currentPoint++;
     }

@@ -11,12 +11,27 @@ public sealed class TimeCounter : Behaviour
     /// <summary>Seconds counted so far.</summary>
     public float totalTimeCounter;
 
-    public string totalRaceTime = "";
+    private int _formattedHundredths = int.MinValue;
+    private string _formatted = "";
+
+    /// <summary>The clock as text ("01:15:50"); built when read, and only when the hundredths changed.</summary>
+    public string totalRaceTime
+    {
+        get
+        {
+            int h = (int)(totalTimeCounter * 100f);
+            if (h != _formattedHundredths)
+            {
+                _formattedHundredths = h;
+                _formatted = RaceManager.FormatTime(totalTimeCounter);
+            }
+            return _formatted;
+        }
+    }
 
     protected override void Update()
     {
         totalTimeCounter += Time.DeltaTime;
-        totalRaceTime = RaceManager.FormatTime(totalTimeCounter);
-        if (TIME_TXT != null && TIME_TXT.Content != totalRaceTime) TIME_TXT.Content = totalRaceTime;
+        HudText.ShowTime(TIME_TXT, "", totalTimeCounter);
     }
 }

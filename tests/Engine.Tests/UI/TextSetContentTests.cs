@@ -1,0 +1,70 @@
+using System.Globalization;
+using MotoMelee.Engine.UI;
+
+namespace MotoMelee.Engine.Tests.UI;
+
+public sealed class TextSetContentTests : UiScene
+{
+    private static Text Label(Canvas canvas, string content)
+    {
+        Text text = Box("clock", canvas, 0, 0, 600, 80).SceneObject.AddComponent<Text>();
+        text.SetContent(content);
+        return text;
+    }
+
+    [Theory]
+    [InlineData("00:01:02", "00:01:03", "00:01:03")]
+    [InlineData("12<size=20>MPH</size>", "13<size=20>MPH</size>", "13MPH")]
+    [InlineData("9<size=20>MPH</size>", "10<size=20>MPH</size>", "10MPH")]
+    [InlineData("DISTANCE - 10 MTR", "DISTANCE - 9 MTR", "DISTANCE - 9 MTR")]
+    public void ItShowsTheNewCharactersLikeAnAssignmentWould(string first, string second, string plain)
+    {
+        Canvas canvas = NewCanvas();
+        Text fed = Label(canvas, first);
+        Text assigned = Box("assigned", canvas, 0, 100, 600, 80).SceneObject.AddComponent<Text>();
+        assigned.Content = second;
+
+        fed.SetContent(second);
+        Host.RunFrames(1);
+
+        Assert.Equal(second, fed.Content);
+        Assert.Equal(plain, fed.PlainText);
+        Assert.Equal(assigned.RunCount, fed.RunCount);
+        for (int i = 0; i < fed.RunCount; i++) Assert.Equal(assigned.GetRun(i).ToString(), fed.GetRun(i).ToString());
+    }
+
+    [Fact]
+    public void AClockRewrittenEveryFrameAllocatesNothingOnceWarm()
+    {
+        Canvas canvas = NewCanvas();
+        Text clock = Label(canvas, "00:00:00");
+        Text speed = Label(canvas, "10<size=20>MPH</size>");
+        Span<char> buffer = stackalloc char[32];
+        for (int warm = 0; warm < 3; warm++) Host.RunFrames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            (10 + i % 80).TryFormat(buffer, out int n, "00", CultureInfo.InvariantCulture);
+            "<size=20>MPH</size>".AsSpan().CopyTo(buffer[n..]);
+            speed.SetContent(buffer[..(n + 19)]);
+            clock.SetContent(i % 2 == 0 ? "00:01:02" : "00:01:03");
+            Host.RunFrames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AssigningAfterwardsStillWorks()
+    {
+        Canvas canvas = NewCanvas();
+        Text text = Label(canvas, "00:00:01");
+        string kept = text.Content;
+        text.Content = "Wrong Way!";
+        Assert.Equal("Wrong Way!", text.PlainText);
+        text.SetContent("00:00:02");
+        Assert.Equal("00:00:02", text.Content);
+        Assert.Equal("Wrong Way!".Length, "Wrong Way!".Length);
+        Assert.Equal("00:00:02", kept);
+    }
+}

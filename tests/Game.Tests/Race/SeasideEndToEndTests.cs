@@ -1,0 +1,78 @@
+using MotoMelee.Engine;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+
+namespace MotoMelee.Game.Tests.Race;
+
+/// <summary>A whole race on the first scene with the computer riding the player's bike, from the grid to the menu.</summary>
+public sealed class SeasideEndToEndTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(seed: 11);
+    private readonly RecordingAdverts _adverts = new();
+
+    public SeasideEndToEndTests()
+    {
+        GameContent.RegisterAll();
+        RaceAdverts.Current = _adverts;
+        _host.SetScreenSize(1280, 720);
+        Prefs.SetInt("Currency", 2000);
+        Prefs.SetInt("LEVEL_NO", 1);
+        Prefs.SetInt("Tutorial_Open_OK", 100);
+        Prefs.SetString("PlayerVehicle", "Hornet");
+        Prefs.SetString("RaceType", "Circuit");
+        Prefs.SetString("AiDifficulty", "Hard");
+        Prefs.SetInt("Laps", 1);
+        Prefs.SetInt("Opponents", 3);
+    }
+
+    public void Dispose()
+    {
+        RaceAdverts.Reset();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void FinishResultsCollectAndBackToTheMenu()
+    {
+        _host.LoadScene(Seaside.SceneName);
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
+        Statistics player = SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!;
+        player.AIMode();
+
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 240f), "The player never finished.");
+        Assert.True(player.finishedRace);
+        int place = Prefs.GetInt("Player_RANKING");
+        Assert.InRange(place, 1, 4);
+        Assert.Equal(2, Prefs.GetInt("LEVEL_NO"));
+        Assert.True(Prefs.GetInt("CUR_LVL_DIST") > 2500);
+        Assert.Equal(Prefs.GetInt("CUR_LVL_DIST"), Prefs.GetInt("Drive_meters"));
+
+        string[] suffix = { "", "st", "nd", "rd", "th" };
+        Assert.Equal(place + " <size=40>" + suffix[place] + "</size> RANK", _host.ReadText("RankText"));
+        Assert.Equal("LEVEL 1", _host.ReadText("LevelText"));
+        Assert.Equal("FINISH!", RaceUI.instance!.racingUI.finishedText!.Content);
+        RacerInfoUI mine = RaceUI.instance.raceResults[place - 1];
+        Assert.Equal(player.racerDetails.racerName, mine.name!.Content);
+        Assert.Equal(player.totalRaceTime, mine.totalTime!.Content);
+        Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
+
+        int total = int.Parse(_host.ReadText("TotalCoins"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(total, 300, 1000);
+        _host.RunSeconds(1.1f);
+        Assert.Single(_adverts.Interstitials);
+
+        _host.ClickButton("CollectButton");
+        _host.ClickButton("CollectButton");
+        Assert.Equal(2000 + total, Prefs.GetInt("Currency"));
+        Assert.Equal(1, Prefs.GetInt("CHK_ENVI_Count"));
+
+        _host.ClickButton("ExitButton");
+        Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == StartScreenContent.SceneName, 3f));
+        Assert.Single(_adverts.Interstitials);
+        Assert.Equal(0, Prefs.GetInt("COLLECT_BT_CLICK"));
+        Assert.Equal(2000 + total, Prefs.GetInt("Currency"));
+        Assert.Equal(2, Prefs.GetInt("LEVEL_NO"));
+    }
+}
