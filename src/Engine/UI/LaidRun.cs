@@ -5,9 +5,10 @@ namespace MotoMelee.Engine.UI;
 /// <summary>A run placed by text layout: position relative to its line start and the text block top, in reference pixels.</summary>
 internal readonly struct LaidRun
 {
-    public LaidRun(string text, int line, float x, float y, float width, float size, bool hasColor, Color color, bool bold)
+    public LaidRun(string text, bool ownsText, int line, float x, float y, float width, float size, bool hasColor, Color color, bool bold)
     {
         Text = text;
+        OwnsText = ownsText;
         Line = line;
         X = x;
         Y = y;
@@ -19,6 +20,9 @@ internal readonly struct LaidRun
     }
 
     public readonly string Text;
+
+    /// <summary>The layout made <see cref="Text"/> (a part of the visible characters) and may rewrite it at the next layout.</summary>
+    public readonly bool OwnsText;
     public readonly int Line;
     public readonly float X;
     public readonly float Y;

@@ -45,7 +45,7 @@ public struct UiDrawCommand
     /// <summary>For radial fills: sweep direction on screen.</summary>
     public bool FillClockwise { get; internal set; }
 
-    /// <summary>For text: the characters of this run.</summary>
+    /// <summary>For text: the characters of this run, valid until the next frame (a changing label rewrites them).</summary>
     public string? Text { get; internal set; }
 
     /// <summary>For text: size in the layer's pixels.</summary>

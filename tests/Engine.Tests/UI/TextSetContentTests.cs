@@ -30,7 +30,11 @@ public sealed class TextSetContentTests : UiScene
         Assert.Equal(second, fed.Content);
         Assert.Equal(plain, fed.PlainText);
         Assert.Equal(assigned.RunCount, fed.RunCount);
-        for (int i = 0; i < fed.RunCount; i++) Assert.Equal(assigned.GetRun(i).ToString(), fed.GetRun(i).ToString());
+        for (int i = 0; i < fed.RunCount; i++)
+        {
+            Assert.Equal(assigned.GetRun(i).Value, fed.GetRun(i).Value);
+            Assert.Equal(assigned.GetRun(i).FontSize, fed.GetRun(i).FontSize);
+        }
     }
 
     [Fact]
@@ -55,16 +59,15 @@ public sealed class TextSetContentTests : UiScene
     }
 
     [Fact]
-    public void AssigningAfterwardsStillWorks()
+    public void AnAssignmentInBetweenIsShownAndTheOwnStringIsReusedAfterwards()
     {
         Canvas canvas = NewCanvas();
         Text text = Label(canvas, "00:00:01");
-        string kept = text.Content;
+        string own = text.Content;
         text.Content = "Wrong Way!";
         Assert.Equal("Wrong Way!", text.PlainText);
         text.SetContent("00:00:02");
         Assert.Equal("00:00:02", text.Content);
-        Assert.Equal("Wrong Way!".Length, "Wrong Way!".Length);
-        Assert.Equal("00:00:02", kept);
+        Assert.Same(own, text.Content);
     }
 }
