@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Installs the system packages that the tests need, and only those that are missing:
 # a virtual screen, Mesa's software OpenGL, the X11 libraries that Raylib's native library
-# opens at run time, a sound server with its command-line tools, and a TrueType font.
+# opens at run time, a sound server with its command-line tools, a TrueType font, and xdotool
+# (the desktop tests type real keys into the window with it).
 set -euo pipefail
 
 if ! command -v dpkg-query >/dev/null 2>&1 || ! command -v apt-get >/dev/null 2>&1; then
@@ -16,7 +17,7 @@ needs=(
   libgl1 libglx-mesa0 libgl1-mesa-dri libegl1
   libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1
   "libasound2t64|libasound2" libpulse0 pulseaudio pulseaudio-utils
-  fontconfig
+  fontconfig xdotool
 )
 
 installed() {

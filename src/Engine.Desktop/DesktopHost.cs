@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.UI;
 using Raylib_cs;
 
 namespace MotoMelee.Engine.Desktop;
@@ -17,6 +18,9 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = new();
     private FontLibrary? _fonts;
     private SceneRenderer? _renderer;
+    private UiRenderer? _ui;
+    private FontTextMeasurer? _measurer;
+    private Action? _drawWorldUi;
     private double _lastFrame;
     private bool _open;
     private bool _hadFocus = true;
@@ -57,7 +61,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Real seconds since the window opened.</summary>
     public double Uptime => _clock.Elapsed.TotalSeconds;
 
-    /// <summary>Called every frame after the scene, in window pixels (the user interface draws here).</summary>
+    /// <summary>Called every frame after the scene and the user interface, in window pixels.</summary>
     public Action? DrawOverlay { get; set; }
 
     internal SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
@@ -82,7 +86,13 @@ public sealed class DesktopHost : IDisposable
         LoadControllerMappings();
         _fonts = new FontLibrary();
         _renderer = new SceneRenderer(_fonts);
+        _ui = new UiRenderer(_fonts, _renderer.Textures);
+        _measurer = new FontTextMeasurer(_fonts);
+        _drawWorldUi = _ui.DrawWorld;
+        _renderer.DrawInWorld = _drawWorldUi;
         Runtime.MakeCurrent();
+        Runtime.GetSystem<UiSystem>().TextMeasurer = _measurer;
+        Runtime.SceneLoaded += OnSceneLoaded;
         if (_options.Fullscreen) ToggleFullscreen();
         if (!string.IsNullOrEmpty(_options.StartScene)) Runtime.LoadSceneNow(_options.StartScene);
         _clock.Start();
@@ -111,6 +121,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _renderer!.Render(width, height);
+        _ui!.DrawScreen();
         DrawOverlay?.Invoke();
         Rlgl.DrawRenderBatchActive();
         if (_captureRequested) FinishCapture();
@@ -156,6 +167,13 @@ public sealed class DesktopHost : IDisposable
         {
             Log.Warning("Screenshot not saved: " + e.Message);
         }
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        _ui?.ForgetNames();
+        // A scene built this frame has not been laid out yet; lay it out before it is first drawn.
+        Runtime.GetSystem<UiSystem>().Rebuild();
     }
 
     private void HandleHostKeys()

@@ -14,6 +14,8 @@ namespace MotoMelee.Engine.Desktop;
 internal sealed unsafe class FontLibrary : IDisposable
 {
     public const int LargestBitmapSize = 72;
+    private const int MetricsSize = 128;
+    private const int AdvanceTableSize = 0x2800;
     private const int DistanceFieldBase = 64;
 
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -44,44 +46,43 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public bool HasTrueType => RegularPath != null;
 
-    /// <summary>Width in pixels of one line of text at a pixel size.</summary>
+    /// <summary>Width in pixels of one line of text at a pixel size (linear in the size, so layout and drawing agree).</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold)
     {
-        Atlas atlas = Pick(bold, pixelSize, out float scale);
+        Face face = bold ? _bold : _regular;
         float width = 0f;
-        for (int i = 0; i < text.Length; i++) width += atlas.Advance(text[i]) * scale;
-        return width;
+        for (int i = 0; i < text.Length; i++) width += face.UnitAdvance(text[i]);
+        return width * pixelSize;
     }
 
-    /// <summary>Draws one line with its top-left corner at a pixel position.</summary>
+    /// <summary>Draws one line with its top-left corner at a pixel position; each glyph lands on a whole pixel.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, bool bold, Raylib_cs.Color color)
     {
-        Atlas atlas = Pick(bold, pixelSize, out float scale);
+        Face face = bold ? _bold : _regular;
+        Atlas atlas = Pick(face, pixelSize, out float drawSize);
         bool distance = atlas.IsDistanceField;
         if (distance) Raylib.BeginShaderMode(_distanceShader);
-        float x = distance ? topLeft.X : MathF.Round(topLeft.X);
+        float x = topLeft.X;
         float y = distance ? topLeft.Y : MathF.Round(topLeft.Y);
-        float drawSize = atlas.BaseSize * scale;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             if (c != ' ' && c != '\t')
             {
-                Raylib.DrawTextCodepoint(atlas.Font, atlas.HasGlyph(c) ? c : '?', new Vector2(x, y), drawSize, color);
+                var at = new Vector2(distance ? x : MathF.Round(x), y);
+                Raylib.DrawTextCodepoint(atlas.Font, atlas.HasGlyph(c) ? c : '?', at, drawSize, color);
             }
-            x += atlas.Advance(c) * scale;
-            if (!distance) x = MathF.Round(x);
+            x += face.UnitAdvance(c) * pixelSize;
         }
         if (distance) Raylib.EndShaderMode();
     }
 
-    private Atlas Pick(bool bold, float pixelSize, out float scale)
+    private static Atlas Pick(Face face, float pixelSize, out float drawSize)
     {
-        Face face = bold ? _bold : _regular;
         int size = Math.Max(1, (int)MathF.Round(pixelSize));
         Atlas atlas = face.Get(size);
         // Bitmap atlases are made at the rounded size and drawn 1:1; the others scale.
-        scale = atlas.IsDistanceField || !face.HasFile ? pixelSize / atlas.BaseSize : 1f;
+        drawSize = atlas.IsDistanceField || !face.HasFile ? pixelSize : atlas.BaseSize;
         return atlas;
     }
 
@@ -162,7 +163,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x221E];
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x221E, 0x25B2, 0x25B6, 0x25BA, 0x25BC, 0x25C0, 0x25C4, 0x25CF];
         list.AddRange(extra);
         return list.ToArray();
     }
@@ -191,12 +192,49 @@ internal sealed unsafe class FontLibrary : IDisposable
         private Atlas? _distance;
         private Atlas? _builtIn;
 
+        private readonly float[] _unitAdvance = new float[AdvanceTableSize];
+        private readonly float _fallbackAdvance;
+
         public Face(string? path)
         {
             _file = path == null ? null : File.ReadAllBytes(path);
+            _fallbackAdvance = 0.5f;
+            if (_file == null)
+            {
+                Font builtIn = Raylib.GetFontDefault();
+                for (int i = 0; i < builtIn.GlyphCount; i++)
+                {
+                    GlyphInfo g = builtIn.Glyphs[i];
+                    float advance = g.AdvanceX != 0 ? g.AdvanceX : builtIn.Recs[i].Width + 1f;
+                    if (g.Value >= 0 && g.Value < AdvanceTableSize) _unitAdvance[g.Value] = advance / builtIn.BaseSize;
+                }
+            }
+            else
+            {
+                fixed (byte* data = _file)
+                fixed (int* cps = Codepoints)
+                {
+                    GlyphInfo* glyphs = Raylib.LoadFontData(data, _file.Length, MetricsSize, cps, Codepoints.Length, FontType.Default);
+                    for (int i = 0; i < Codepoints.Length; i++)
+                    {
+                        GlyphInfo g = glyphs[i];
+                        if (g.Value >= 0 && g.Value < AdvanceTableSize) _unitAdvance[g.Value] = g.AdvanceX / (float)MetricsSize;
+                    }
+                    Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                }
+            }
+            if (_unitAdvance['?'] > 0f) _fallbackAdvance = _unitAdvance['?'];
+            if (_unitAdvance['\t'] == 0f) _unitAdvance['\t'] = _unitAdvance[' '] * 4f;
         }
 
         public bool HasFile => _file != null;
+
+        /// <summary>Pen movement of a character per pixel of font size.</summary>
+        public float UnitAdvance(char c)
+        {
+            float a = c < AdvanceTableSize ? _unitAdvance[c] : 0f;
+            return a > 0f ? a : _fallbackAdvance;
+        }
 
         public Atlas Get(int size)
         {
@@ -253,9 +291,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>A loaded raylib font with a codepoint-to-glyph table for fast lookups.</summary>
     private sealed class Atlas : IDisposable
     {
-        private const int TableSize = 0x2800;
-        private readonly short[] _index = new short[TableSize];
-        private readonly float[] _advance;
+        private readonly short[] _index = new short[AdvanceTableSize];
         private readonly bool _ownsFont;
 
         public Atlas(Font font, bool ownsFont, bool distanceField)
@@ -264,12 +300,10 @@ internal sealed unsafe class FontLibrary : IDisposable
             _ownsFont = ownsFont;
             IsDistanceField = distanceField;
             Array.Fill(_index, (short)-1);
-            _advance = new float[font.GlyphCount];
             for (int i = 0; i < font.GlyphCount; i++)
             {
-                GlyphInfo g = font.Glyphs[i];
-                _advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-                if (g.Value >= 0 && g.Value < TableSize) _index[g.Value] = (short)i;
+                int value = font.Glyphs[i].Value;
+                if (value >= 0 && value < AdvanceTableSize) _index[value] = (short)i;
             }
         }
 
@@ -279,15 +313,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         public bool IsDistanceField { get; }
 
-        public bool HasGlyph(char c) => c < TableSize && _index[c] >= 0;
-
-        /// <summary>Pixels the pen moves at the atlas's base size; unknown characters advance like '?'.</summary>
-        public float Advance(char c)
-        {
-            int i = c < TableSize ? _index[c] : -1;
-            if (i < 0) i = _index['?'];
-            return i < 0 ? BaseSize * 0.5f : _advance[i];
-        }
+        public bool HasGlyph(char c) => c < AdvanceTableSize && _index[c] >= 0;
 
         public void Dispose()
         {

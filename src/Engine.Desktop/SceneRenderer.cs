@@ -93,6 +93,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Called after each camera's picture, with the viewport drawn (canvases rendered through that camera).</summary>
     public Action<Camera>? AfterCamera { get; set; }
 
+    /// <summary>Called inside each camera's 3D pass after the scene (world-space canvases).</summary>
+    public Action? DrawInWorld { get; set; }
+
+    internal TextureCache Textures => _textures;
+
     /// <summary>Static batches currently on the GPU.</summary>
     public int StaticBatchCount => _static.BatchCount;
 
@@ -216,6 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawParticles();
         DrawTrails();
         DrawTexts();
+        DrawInWorld?.Invoke();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

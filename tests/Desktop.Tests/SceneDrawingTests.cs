@@ -24,9 +24,9 @@ public sealed class SceneDrawingTests(DesktopSession session, ITestOutputHelper 
         session.Show(ShowcaseScene.Name);
         ScreenCapture shot = session.Run(host => host.CaptureFrame());
         Assert.True(PictureRegions.DistinctColours(shot) > 200, "the picture is nearly blank");
-        (double skyR, double skyG, double skyB) = PictureRegions.Average(shot, 0, 0, 1, 0.15);
+        (double skyR, double skyG, double skyB) = PictureRegions.Average(shot, 0.46, 0, 0.68, 0.12);
         Assert.True(skyB > 150 && skyB > skyR + 40, "no blue sky at the top: " + (skyR, skyG, skyB));
-        (double groundR, double groundG, double groundB) = PictureRegions.Average(shot, 0, 0.85, 1, 1);
+        (double groundR, double groundG, double groundB) = PictureRegions.Average(shot, 0.5, 0.85, 0.75, 1);
         Assert.True(groundB < skyB - 40, "the bottom looks like sky: " + (groundR, groundG, groundB));
         int redRight = PictureRegions.Count(shot, 0.5, 0.3, 1, 0.8, PictureRegions.IsRed);
         int redLeft = PictureRegions.Count(shot, 0, 0.3, 0.5, 0.8, PictureRegions.IsRed);
@@ -93,17 +93,17 @@ public sealed class SceneDrawingTests(DesktopSession session, ITestOutputHelper 
             top.Depth = 5f;
             top.ClearFlags = CameraClearFlags.SolidColor;
             top.BackgroundColor = new Color(1f, 0f, 1f);
-            top.Viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
+            top.Viewport = new Vector4(0.47f, 0.02f, 0.2f, 0.2f);
             top.CullingMask = 0;
             host.Frame();
             ScreenCapture withOverlay = host.CaptureFrame();
             top.Depth = -5f;
             return withOverlay;
         });
-        (double r, double g, double b) = PictureRegions.Average(shot, 0.8, 0.02, 0.98, 0.2);
+        (double r, double g, double b) = PictureRegions.Average(shot, 0.49, 0.05, 0.65, 0.2);
         Assert.True(r > 240 && g < 15 && b > 240, "the higher camera did not draw over the main one: " + (r, g, b));
         ScreenCapture under = session.Run(host => host.CaptureFrame());
-        (r, g, b) = PictureRegions.Average(under, 0.8, 0.02, 0.98, 0.2);
+        (r, g, b) = PictureRegions.Average(under, 0.49, 0.05, 0.65, 0.2);
         Assert.False(r > 240 && g < 15 && b > 240, "the lower camera still covers the main one");
     }
 

@@ -8,7 +8,8 @@ namespace MotoMelee.Game.Content;
 /// <summary>
 /// A small scene that shows what the engine draws: a road with batched scenery under a turning
 /// gradient sky with fog, lit and emissive meshes, a glass pane, particles, a trail, an animated
-/// windmill and a world-space label. The red box stands at +X, on the right of the camera.
+/// windmill, a world-space label and panel, and a user interface with every control. The red box
+/// stands at +X, on the right of the camera.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -47,6 +48,7 @@ public static class ShowcaseScene
         BuildGroundAndRoad();
         BuildTrees();
         BuildShowpieces();
+        ShowcaseInterface.Build();
     }
 
     private static void BuildGroundAndRoad()
@@ -107,8 +109,8 @@ public static class ShowcaseScene
         SceneObject pane = Moving("Glass Pane", Mesh.Box(new Vector3(1.8f, 1.6f, 0.05f), Color.White), glass, new Vector3(-1.6f, 1.1f, 2.5f));
         pane.Transform.LocalRotation = MathX.Euler(0f, 20f, 0f);
 
-        BuildLamp(-4.6f, emissive: true);
-        BuildLamp(4.6f, emissive: false);
+        BuildLamp(-6.5f, emissive: true);
+        BuildLamp(6.5f, emissive: false);
         BuildSign();
         BuildWindmill();
         BuildFlame();

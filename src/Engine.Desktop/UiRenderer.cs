@@ -1,0 +1,281 @@
+using System.Numerics;
+using MotoMelee.Engine.UI;
+using Raylib_cs;
+using EngineTexture = MotoMelee.Engine.Rendering.Texture;
+using RlColor = Raylib_cs.Color;
+
+namespace MotoMelee.Engine.Desktop;
+
+/// <summary>
+/// Draws the user interface's draw list: screen canvases in screen pixels (camera canvases first,
+/// then overlays), world-space canvases inside each camera's 3D pass. Rectangles plain or textured
+/// (textures by resource name), radial fills as fans, text runs with the real font; clipped where asked.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly FontLibrary _fonts;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<string, EngineTexture?> _byName = new(StringComparer.Ordinal);
+    private readonly float[] _angles = new float[8];
+    private bool _clipping;
+    private UiRect _clip;
+
+    public UiRenderer(FontLibrary fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    /// <summary>Screen-space canvases, after the 3D picture: camera canvases, then overlays.</summary>
+    public void DrawScreen()
+    {
+        UiSystem? ui = Runtime.Current.FindSystem<UiSystem>();
+        if (ui == null) return;
+        UiDrawList list = ui.DrawList;
+        ReadOnlySpan<UiDrawLayer> layers = list.Layers;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            CanvasRenderMode mode = pass == 0 ? CanvasRenderMode.ScreenCamera : CanvasRenderMode.ScreenOverlay;
+            for (int i = 0; i < layers.Length; i++)
+            {
+                if (layers[i].RenderMode == mode) DrawCommands(list.CommandsOf(i), screen: true);
+            }
+        }
+        EndClip();
+    }
+
+    /// <summary>World-space canvases, called inside a camera's 3D pass (depth-tested, not depth-written).</summary>
+    public void DrawWorld()
+    {
+        UiSystem? ui = Runtime.Current.FindSystem<UiSystem>();
+        if (ui == null) return;
+        UiDrawList list = ui.DrawList;
+        ReadOnlySpan<UiDrawLayer> layers = list.Layers;
+        bool any = false;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].RenderMode != CanvasRenderMode.WorldSpace) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(layers[i].CanvasToWorld));
+            DrawCommands(list.CommandsOf(i), screen: false);
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+        }
+        if (!any) return;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCommands(ReadOnlySpan<UiDrawCommand> commands, bool screen)
+    {
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly UiDrawCommand c = ref commands[i];
+            if (screen) SetClip(c.HasClip, c.Clip);
+            switch (c.Kind)
+            {
+                case UiDrawKind.Rect:
+                    DrawRect(c);
+                    break;
+                case UiDrawKind.RadialFill:
+                    DrawRadial(c);
+                    break;
+                case UiDrawKind.Text:
+                    DrawText(c);
+                    break;
+            }
+        }
+    }
+
+    private void DrawRect(in UiDrawCommand c)
+    {
+        RlColor color = SceneRenderer.ToRl(c.Color);
+        UiRect r = c.Rect;
+        var dest = new Rectangle(c.Origin.X, c.Origin.Y, r.Width, r.Height);
+        var pivot = new Vector2(c.Origin.X - r.X, c.Origin.Y - r.Y);
+        EngineTexture? texture = Find(c.Texture);
+        if (texture == null)
+        {
+            Raylib.DrawRectanglePro(dest, pivot, c.Rotation, color);
+            return;
+        }
+        Texture2D gpu = _textures.Get(texture);
+        var source = new Rectangle(c.Uv.X * gpu.Width, c.Uv.Y * gpu.Height, c.Uv.Width * gpu.Width, c.Uv.Height * gpu.Height);
+        Raylib.DrawTexturePro(gpu, source, dest, pivot, c.Rotation, color);
+    }
+
+    /// <summary>
+    /// The part of the rectangle swept from the fill origin by the fill amount, as a fan from the sweep's
+    /// centre through the rectangle's edge (rectangle corners inside the sweep are fan points, so edges stay straight).
+    /// </summary>
+    private void DrawRadial(in UiDrawCommand c)
+    {
+        UiRect r = c.Rect;
+        (Vector2 centre, float start, float span) = Sweep(c.FillMethod, c.FillOrigin, r);
+        float sweep = span * MathX.Clamp01(c.FillAmount);
+        // Screen y grows downwards: clockwise on screen is an increasing angle. Anticlockwise
+        // fills start from the other end of the span.
+        float dir = c.FillClockwise ? 1f : -1f;
+        if (!c.FillClockwise) start += span;
+        int n = 0;
+        _angles[n++] = 0f;
+        Vector2 p0 = new(r.X, r.Y), p1 = new(r.Right, r.Y), p2 = new(r.Right, r.Bottom), p3 = new(r.X, r.Bottom);
+        AddCorner(p0, centre, start, dir, sweep, ref n);
+        AddCorner(p1, centre, start, dir, sweep, ref n);
+        AddCorner(p2, centre, start, dir, sweep, ref n);
+        AddCorner(p3, centre, start, dir, sweep, ref n);
+        _angles[n++] = sweep;
+        Array.Sort(_angles, 0, n);
+        EngineTexture? texture = Find(c.Texture);
+        Texture2D gpu = texture != null ? _textures.Get(texture) : default;
+        RlColor color = SceneRenderer.ToRl(c.Color);
+        float cos = MathF.Cos(c.Rotation * MathF.PI / 180f), sin = MathF.Sin(c.Rotation * MathF.PI / 180f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture != null ? gpu.Id : 0);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            if (_angles[i + 1] - _angles[i] < 1e-5f) continue;
+            Vector2 a = EdgePoint(r, centre, start + dir * _angles[i]);
+            Vector2 b = EdgePoint(r, centre, start + dir * _angles[i + 1]);
+            FanVertex(centre, r, c, cos, sin);
+            FanVertex(a, r, c, cos, sin);
+            FanVertex(b, r, c, cos, sin);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void AddCorner(Vector2 corner, Vector2 centre, float start, float dir, float sweep, ref int n)
+    {
+        Vector2 d = corner - centre;
+        if (d.LengthSquared() < 1e-6f) return;
+        float a = (MathF.Atan2(d.Y, d.X) - start) * dir;
+        a = a - MathF.Floor(a / MathF.Tau) * MathF.Tau;
+        if (a > 1e-4f && a < sweep - 1e-4f) _angles[n++] = a;
+    }
+
+    private static void FanVertex(Vector2 p, UiRect r, in UiDrawCommand c, float cos, float sin)
+    {
+        float u = c.Uv.X + (p.X - r.X) / r.Width * c.Uv.Width;
+        float v = c.Uv.Y + (p.Y - r.Y) / r.Height * c.Uv.Height;
+        Vector2 d = p - c.Origin;
+        var turned = new Vector2(c.Origin.X + d.X * cos - d.Y * sin, c.Origin.Y + d.X * sin + d.Y * cos);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(turned.X, turned.Y);
+    }
+
+    /// <summary>Centre, start angle (radians, screen axes: x right, y down) and full span of a fill method.</summary>
+    private static (Vector2 Centre, float Start, float Span) Sweep(ImageFillMethod method, int origin, UiRect r)
+    {
+        const float Right = 0f, Down = MathF.PI * 0.5f, Left = MathF.PI, Up = -MathF.PI * 0.5f;
+        switch (method)
+        {
+            case ImageFillMethod.Radial90:
+                return origin switch
+                {
+                    1 => (new Vector2(r.X, r.Y), Right, MathF.PI * 0.5f),
+                    2 => (new Vector2(r.Right, r.Y), Down, MathF.PI * 0.5f),
+                    3 => (new Vector2(r.Right, r.Bottom), Left, MathF.PI * 0.5f),
+                    _ => (new Vector2(r.X, r.Bottom), Up, MathF.PI * 0.5f),
+                };
+            case ImageFillMethod.Radial180:
+                return origin switch
+                {
+                    1 => (new Vector2(r.X, r.Y + r.Height * 0.5f), Up, MathF.PI),
+                    2 => (new Vector2(r.X + r.Width * 0.5f, r.Y), Right, MathF.PI),
+                    3 => (new Vector2(r.Right, r.Y + r.Height * 0.5f), Down, MathF.PI),
+                    _ => (new Vector2(r.X + r.Width * 0.5f, r.Bottom), Left, MathF.PI),
+                };
+            default:
+                Vector2 centre = r.Center;
+                return origin switch
+                {
+                    1 => (centre, Right, MathF.Tau),
+                    2 => (centre, Up, MathF.Tau),
+                    3 => (centre, Left, MathF.Tau),
+                    _ => (centre, Down, MathF.Tau),
+                };
+        }
+    }
+
+    /// <summary>Where a ray from a point inside the rectangle at an angle leaves it.</summary>
+    private static Vector2 EdgePoint(UiRect r, Vector2 from, float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float t = float.PositiveInfinity;
+        if (d.X > 1e-6f) t = MathF.Min(t, (r.Right - from.X) / d.X);
+        else if (d.X < -1e-6f) t = MathF.Min(t, (r.X - from.X) / d.X);
+        if (d.Y > 1e-6f) t = MathF.Min(t, (r.Bottom - from.Y) / d.Y);
+        else if (d.Y < -1e-6f) t = MathF.Min(t, (r.Y - from.Y) / d.Y);
+        if (float.IsInfinity(t) || t < 0f) t = 0f;
+        return from + d * t;
+    }
+
+    private void DrawText(in UiDrawCommand c)
+    {
+        string? text = c.Text;
+        if (string.IsNullOrEmpty(text) || c.FontSize <= 0f) return;
+        RlColor color = SceneRenderer.ToRl(c.Color);
+        UiRect r = c.Rect;
+        var topLeft = new Vector2(r.X, r.Y + (r.Height - c.FontSize) * 0.5f);
+        if (c.Rotation == 0f)
+        {
+            _fonts.Draw(text, topLeft, c.FontSize, c.Bold, color);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Origin.X, c.Origin.Y, 0f);
+        Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-c.Origin.X, -c.Origin.Y, 0f);
+        _fonts.Draw(text, topLeft, c.FontSize, c.Bold, color);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private EngineTexture? Find(string? name)
+    {
+        if (name == null) return null;
+        if (_byName.TryGetValue(name, out EngineTexture? found)) return found;
+        found = Resources.Load<EngineTexture>(name);
+        if (found == null) Log.Warning("UI texture not found: " + name);
+        _byName[name] = found;
+        return found;
+    }
+
+    private void SetClip(bool hasClip, UiRect clip)
+    {
+        if (!hasClip)
+        {
+            EndClip();
+            return;
+        }
+        if (_clipping && clip.Equals(_clip)) return;
+        EndClip();
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        _clipping = true;
+        _clip = clip;
+    }
+
+    private void EndClip()
+    {
+        if (!_clipping) return;
+        Raylib.EndScissorMode();
+        _clipping = false;
+    }
+
+    /// <summary>Forgets textures looked up by name (a new scene may register others).</summary>
+    public void ForgetNames() => _byName.Clear();
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using MotoMelee.Engine.Desktop;
+
+namespace MotoMelee.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--scene Showcase --seed 42", "Showcase", 42, 1280, 720, false)]
+    [InlineData("--size 800x600 --fullscreen", null, null, 800, 600, true)]
+    [InlineData("--size 1920X1080", null, null, 1920, 1080, false)]
+    public void ParsesTheOptions(string line, string? scene, int? seed, int width, int height, bool fullscreen)
+    {
+        CommandLine? c = CommandLine.Parse(line.Split(' '), out string? error);
+        Assert.Null(error);
+        Assert.NotNull(c);
+        Assert.Equal((scene, seed, width, height, fullscreen), (c.Scene, c.Seed, c.Width, c.Height, c.Fullscreen));
+    }
+
+    [Fact]
+    public void ParsesCaptureQuitDataFolderAndTilt()
+    {
+        CommandLine c = CommandLine.Parse(["--capture", "2.5:/tmp/a:b.png", "--quit-after", "9", "--data-dir", "/tmp/d", "--tilt", "mouse"], out _)!;
+        Assert.Equal(2.5, c.CaptureAfterSeconds);
+        Assert.Equal("/tmp/a:b.png", c.CapturePath);
+        Assert.Equal(9, c.QuitAfterSeconds);
+        Assert.Equal("/tmp/d", c.DataDirectory);
+        Assert.Equal(TiltSource.Mouse, c.Tilt);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option: --bogus")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--size 12x", "--size wants WIDTHxHEIGHT, at least 320x200, not 12x")]
+    [InlineData("--size 100x100", "--size wants WIDTHxHEIGHT, at least 320x200, not 100x100")]
+    [InlineData("--seed many", "--seed wants a whole number, not many")]
+    [InlineData("--capture 2", "--capture wants SECONDS:PATH, not 2")]
+    [InlineData("--capture -1:x.png", "--capture wants SECONDS:PATH, not -1:x.png")]
+    [InlineData("--quit-after soon", "--quit-after wants a number of seconds, not soon")]
+    [InlineData("--tilt wobble", "--tilt wants keys, mouse or off, not wobble")]
+    public void RejectsMistakesWithAReason(string line, string reason)
+    {
+        Assert.Null(CommandLine.Parse(line.Split(' '), out string? error));
+        Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void UnknownOptionPrintsUsageAndExitsWithTwo()
+    {
+        (int code, string output) = RunGame("--frobnicate");
+        Assert.Equal(2, code);
+        Assert.Contains("Unknown option: --frobnicate", output);
+        Assert.Contains("Usage: MotoMelee", output);
+    }
+
+    [DesktopFact]
+    public void CaptureSavesTheScreenshotAtTheGivenSizeAndQuits()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "motomelee-cli-" + Environment.ProcessId);
+        string shot = Path.Combine(dir, "shot.png");
+        try
+        {
+            (int code, string output) = RunGame("--scene", "Showcase", "--size", "800x450", "--data-dir", dir, "--capture", "1:" + shot);
+            Assert.True(code == 0, output);
+            byte[] png = File.ReadAllBytes(shot);
+            // PNG header: width and height as big-endian numbers at bytes 16 and 20.
+            Assert.Equal(800, png[16] << 24 | png[17] << 16 | png[18] << 8 | png[19]);
+            Assert.Equal(450, png[20] << 24 | png[21] << 16 | png[22] << 8 | png[23]);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static (int Code, string Output) RunGame(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "MotoMelee.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        using Process p = Process.Start(info)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,77 @@
+using MotoMelee.Engine;
+using MotoMelee.Engine.Devices;
+using MotoMelee.Game.Content;
+using Raylib_cs;
+
+namespace MotoMelee.Desktop.Tests;
+
+[Collection(DesktopCollection.Name)]
+public sealed class HostKeyTests(DesktopSession session)
+{
+    [DesktopFact]
+    public void F12WritesATimestampedPngIntoTheDataFolderAndNothingIntoTheWorkingFolder()
+    {
+        session.Show(ShowcaseScene.Name);
+        string folder = Path.Combine(session.DataDirectory, "screenshots");
+        int before = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Length : 0;
+        session.Run(host =>
+        {
+            XKeyboard.Send(host, "keydown", "F12");
+            XKeyboard.Send(host, "keyup", "F12");
+        });
+        string[] shots = Directory.GetFiles(folder, "MotoMelee_*.png");
+        Assert.Equal(before + 1, shots.Length);
+        byte[] png = File.ReadAllBytes(shots[^1]);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Empty(Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png"));
+    }
+
+    [DesktopFact]
+    public void EscapeIsTheGamesBackKeyAndNeverClosesTheWindow()
+    {
+        session.Show(ShowcaseScene.Name);
+        (bool back, bool closing) = session.Run(host =>
+        {
+            bool seen = false;
+            var probe = new SceneObject("Back Probe").AddComponent<BackProbe>();
+            XKeyboard.Send(host, "keydown", "Escape");
+            seen = probe.Seen;
+            XKeyboard.Send(host, "keyup", "Escape");
+            return (seen || probe.Seen, (bool)Raylib.WindowShouldClose());
+        });
+        Assert.True(back, "the game did not see the back key");
+        Assert.False(closing, "Escape asked the window to close");
+    }
+
+    [DesktopTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void FullscreenTogglesAndComesBackToTheWindowSize(string keys)
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        (bool full, int fullWidth, bool back, int width, int height) = session.Run(host =>
+        {
+            XKeyboard.Send(host, "key", "--delay", "80", keys);
+            for (int i = 0; i < 5; i++) host.Frame();
+            bool f = host.IsFullscreen;
+            int fw = Raylib.GetScreenWidth();
+            XKeyboard.Send(host, "key", "--delay", "80", keys);
+            for (int i = 0; i < 5; i++) host.Frame();
+            return (f, fw, host.IsFullscreen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        });
+        Assert.True(full);
+        Assert.Equal(1920, fullWidth);
+        Assert.False(back);
+        Assert.Equal((1280, 720), (width, height));
+    }
+
+    private sealed class BackProbe : Behaviour
+    {
+        public bool Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Input.BackPressed && Input.GetKeyDown(KeyCode.Escape)) Seen = true;
+        }
+    }
+}

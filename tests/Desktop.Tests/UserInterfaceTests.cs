@@ -1,0 +1,209 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content;
+
+namespace MotoMelee.Desktop.Tests;
+
+[Collection(DesktopCollection.Name)]
+public sealed class UserInterfaceTests(DesktopSession session)
+{
+    private const string TextScene = "RichTextTest";
+
+    private static Vector2 Centre(string name)
+    {
+        UiRect r = SceneObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        return r.Center;
+    }
+
+    private static (byte R, byte G, byte B) PixelAt(ScreenCapture shot, Vector2 p)
+    {
+        (byte r, byte g, byte b, _) = shot.GetPixel((int)p.X, (int)p.Y - 20);
+        return (r, g, b);
+    }
+
+    [DesktopFact]
+    public void SyntheticClickFiresTheButtonOnceAndEachStateLooksDifferent()
+    {
+        session.Show(ShowcaseScene.Name);
+        var result = session.Run(host =>
+        {
+            int clicks = 0;
+            Button play = SceneObject.Find(ShowcaseInterface.PlayButtonName)!.GetComponent<Button>()!;
+            play.OnClick.AddListener(() => clicks++);
+            Vector2 at = Centre(ShowcaseInterface.PlayButtonName);
+            host.Input.SetPointer(new Vector2(5f, 300f), down: false);
+            ScreenCapture normal = host.CaptureFrame();
+            host.Input.SetPointer(at, down: false);
+            host.Frame();
+            ScreenCapture hover = host.CaptureFrame();
+            host.Input.SetPointer(at, down: true);
+            host.Frame();
+            ScreenCapture pressed = host.CaptureFrame();
+            host.Input.SetPointer(at, down: false);
+            for (int i = 0; i < 5; i++) host.Frame();
+            host.Input.ReleasePointer();
+            return (clicks, PixelAt(normal, at), PixelAt(hover, at), PixelAt(pressed, at));
+        });
+        Assert.Equal(1, result.clicks);
+        Assert.NotEqual(result.Item2, result.Item3);
+        Assert.NotEqual(result.Item3, result.Item4);
+        Assert.NotEqual(result.Item2, result.Item4);
+    }
+
+    [DesktopFact]
+    public void DisabledButtonIsGreyedAndIgnoresClicks()
+    {
+        session.Show(ShowcaseScene.Name);
+        (int clicks, byte alpha) = session.Run(host =>
+        {
+            int n = 0;
+            Button locked = SceneObject.Find("LockedBT")!.GetComponent<Button>()!;
+            locked.OnClick.AddListener(() => n++);
+            Vector2 at = Centre("LockedBT");
+            host.Input.SetPointer(at, down: true);
+            host.Frame();
+            host.Input.SetPointer(at, down: false);
+            host.Frame();
+            host.Input.ReleasePointer();
+            host.Frame();
+            UiDrawList list = host.Runtime.GetSystem<UiSystem>().DrawList;
+            byte a = 255;
+            foreach (UiDrawCommand c in list.Commands)
+            {
+                if (c.Kind == UiDrawKind.Rect && c.Rect.Contains(at) && c.Rect.Width < 400f) a = Color.ToByte(c.Color.A);
+            }
+            return (n, a);
+        });
+        Assert.Equal(0, clicks);
+        Assert.True(alpha < 200, "the disabled button is drawn at full strength");
+    }
+
+    [DesktopFact]
+    public void DraggingTheSliderWithThePointerMovesItsValue()
+    {
+        session.Show(ShowcaseScene.Name);
+        float value = session.Run(host =>
+        {
+            UiRect r = SceneObject.Find("VolumeSlider")!.GetComponent<RectTransform>()!.ScreenRect;
+            var from = new Vector2(r.X + r.Width * 0.6f, r.Center.Y);
+            var to = new Vector2(r.X + r.Width * 0.1f, r.Center.Y);
+            host.Input.SetPointer(from, down: true);
+            host.Frame();
+            for (int i = 1; i <= 6; i++)
+            {
+                host.Input.SetPointer(Vector2.Lerp(from, to, i / 6f), down: true);
+                host.Frame();
+            }
+            host.Input.SetPointer(to, down: false);
+            host.Frame();
+            host.Input.ReleasePointer();
+            return SceneObject.Find("VolumeSlider")!.GetComponent<Slider>()!.Value;
+        });
+        Assert.InRange(value, 0.05f, 0.15f);
+    }
+
+    /// <summary>A plain canvas with one capital H per size, the sizes given by rich text tags in different cases.</summary>
+    private static void BuildTextScene()
+    {
+        var cam = new SceneObject("Camera");
+        Camera c = cam.AddComponent<Camera>();
+        c.ClearFlags = CameraClearFlags.SolidColor;
+        c.BackgroundColor = Color.Black;
+        Canvas canvas = UiBuilder.Canvas("Canvas");
+        string[] labels = ["<size=30>H</size>", "<SIZE=60>H</SIZE>", "<Size=120>H</Size>"];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            Text t = UiBuilder.Label("H" + i, canvas, labels[i], 40f, TextAnchor.MiddleCenter);
+            t.RectTransform.Place(new Vector2(0f, 0f), new Vector2(200f + i * 500f, 300f), new Vector2(400f, 400f));
+        }
+        Text centred = UiBuilder.Label("Centred", canvas, "<color=#ff0000>Centred words</color>", 64f, TextAnchor.MiddleCenter);
+        centred.RectTransform.Place(new Vector2(0f, 0f), new Vector2(400f, 800f), new Vector2(1000f, 160f));
+    }
+
+    [DesktopFact]
+    public void RichTextSizesAreDrawnAtTheSizesAskedFor()
+    {
+        SceneManager.Register(TextScene, BuildTextScene);
+        session.Show(TextScene, frames: 2);
+        ScreenCapture shot = session.Run(host => host.CaptureFrame());
+        float scale = shot.Width / 1920f;
+        int[] heights = new int[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int x0 = (int)((200 + i * 500) * scale), x1 = (int)((600 + i * 500) * scale);
+            int top = int.MaxValue, bottom = -1;
+            for (int y = (int)(300 * scale); y < (int)(700 * scale); y++)
+            {
+                for (int x = x0; x < x1; x++)
+                {
+                    if (shot.GetPixel(x, y).R < 128) continue;
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+            heights[i] = bottom - top + 1;
+        }
+        // A sans-serif capital stands about 0.73 of the font size; sizes are reference pixels scaled to the window.
+        for (int i = 0; i < 3; i++)
+        {
+            float expected = 0.73f * (30 << i) * scale;
+            Assert.InRange(heights[i], expected * 0.85f, expected * 1.15f + 1f);
+        }
+        Assert.InRange(heights[2] / (double)heights[0], 3.4, 4.6);
+    }
+
+    [DesktopFact]
+    public void MeasuredAndDrawnTextAgreeSoCentredTextIsCentred()
+    {
+        SceneManager.Register(TextScene, BuildTextScene);
+        session.Show(TextScene, frames: 2);
+        ScreenCapture shot = session.Run(host => host.CaptureFrame());
+        float scale = shot.Width / 1920f;
+        int left = int.MaxValue, right = -1;
+        for (int y = (int)(800 * scale); y < (int)(960 * scale); y++)
+        {
+            for (int x = 0; x < shot.Width; x++)
+            {
+                (byte r, byte g, _, _) = shot.GetPixel(x, y);
+                if (r < 128 || g > 100) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+            }
+        }
+        float boxLeft = 400 * scale, boxRight = 1400 * scale;
+        Assert.True(right > left, "the centred label was not drawn");
+        Assert.InRange((left - boxLeft) - (boxRight - right), -6f, 6f);
+    }
+
+    [DesktopFact]
+    public void KeyboardTypesIntoTheFocusedFieldAndEnterPressesTheSelectedButton()
+    {
+        session.Show(ShowcaseScene.Name);
+        (string typed, int clicks) = session.Run(host =>
+        {
+            InputField field = SceneObject.Find("NameField")!.GetComponent<InputField>()!;
+            Vector2 at = Centre("NameField");
+            host.Input.SetPointer(at, down: true);
+            host.Frame();
+            host.Input.SetPointer(at, down: false);
+            host.Frame();
+            host.Input.ReleasePointer();
+            XKeyboard.Send(host, "type", "--delay", "30", "Ace 7");
+            string text = field.Text;
+            field.DeactivateInputField();
+            int n = 0;
+            Button play = SceneObject.Find(ShowcaseInterface.PlayButtonName)!.GetComponent<Button>()!;
+            play.OnClick.AddListener(() => n++);
+            host.Runtime.GetSystem<UiSystem>().Select(play, fromNavigation: true);
+            host.Frame();
+            XKeyboard.Send(host, "keydown", "Return");
+            XKeyboard.Send(host, "keyup", "Return");
+            return (text, n);
+        });
+        Assert.Equal("Ace 7", typed);
+        Assert.Equal(1, clicks);
+    }
+}

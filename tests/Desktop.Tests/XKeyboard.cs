@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using MotoMelee.Engine.Desktop;
+
+namespace MotoMelee.Desktop.Tests;
+
+/// <summary>Real key presses for the test window through xdotool (the X server delivers them like a keyboard's).</summary>
+internal static class XKeyboard
+{
+    /// <summary>Focuses this process's window and sends xdotool arguments, drawing frames until it is done and a few after.</summary>
+    public static void Send(DesktopHost host, params string[] arguments)
+    {
+        string window = FindWindow();
+        Run(host, "windowfocus", "--sync", window);
+        Run(host, arguments);
+        for (int i = 0; i < 4; i++) host.Frame();
+    }
+
+    private static string FindWindow()
+    {
+        using Process p = Start("search", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        string[] ids = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (ids.Length == 0) throw new InvalidOperationException("xdotool found no window of this process");
+        return ids[^1];
+    }
+
+    private static void Run(DesktopHost host, params string[] arguments)
+    {
+        using Process p = Start(arguments);
+        var deadline = Stopwatch.StartNew();
+        while (!p.HasExited)
+        {
+            host.Frame();
+            if (deadline.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("xdotool " + string.Join(' ', arguments));
+        }
+        if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', arguments) + " failed: " + p.StandardError.ReadToEnd());
+    }
+
+    private static Process Start(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in arguments) info.ArgumentList.Add(a);
+        return Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
+    }
+}
