@@ -45,24 +45,30 @@ public sealed class HostKeyTests(DesktopSession session)
 
     [DesktopTheory]
     [InlineData("F11")]
-    [InlineData("alt+Return")]
-    public void FullscreenTogglesAndComesBackToTheWindowSize(string keys)
+    [InlineData("Alt_L", "Return")]
+    public void FullscreenTogglesAndComesBackToTheWindowSize(params string[] keys)
     {
         session.Show(ShowcaseScene.Name, frames: 2);
         (bool full, int fullWidth, bool back, int width, int height) = session.Run(host =>
         {
-            XKeyboard.Send(host, "key", "--delay", "80", keys);
-            for (int i = 0; i < 5; i++) host.Frame();
+            Press(host, keys);
             bool f = host.IsFullscreen;
             int fw = Raylib.GetScreenWidth();
-            XKeyboard.Send(host, "key", "--delay", "80", keys);
-            for (int i = 0; i < 5; i++) host.Frame();
+            Press(host, keys);
             return (f, fw, host.IsFullscreen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         });
         Assert.True(full);
         Assert.Equal(1920, fullWidth);
         Assert.False(back);
         Assert.Equal((1280, 720), (width, height));
+    }
+
+    /// <summary>Holds the keys down in order for a few frames, then lets them go in reverse.</summary>
+    private static void Press(Engine.Desktop.DesktopHost host, string[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) XKeyboard.Send(host, "keydown", keys[i]);
+        for (int i = keys.Length - 1; i >= 0; i--) XKeyboard.Send(host, "keyup", keys[i]);
+        for (int i = 0; i < 5; i++) host.Frame();
     }
 
     private sealed class BackProbe : Behaviour
