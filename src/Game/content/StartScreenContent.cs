@@ -1,7 +1,8 @@
 using System.Numerics;
-using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Engine;
+using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Menu;
 
@@ -19,6 +20,7 @@ public static class StartScreenContent
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>();
 
+        SoundContent.Build();
         var root = new SceneObject("StartScreen");
         StartScreen screen = root.AddComponent<StartScreen>();
         screen.raceScene = Seaside.SceneName;

@@ -6,6 +6,7 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -467,12 +468,15 @@ public sealed class RaceManager : Behaviour
             SwitchRaceState(RaceState.Racing);
             Time.TimeScale = 1f;
             SoundManager.instance?.SetVolume();
+            Sound_Manager.Find()?.PlayareaBG_Sound();
         }
         else
         {
             SwitchRaceState(RaceState.Paused);
             Time.TimeScale = 0f;
             AudioListener.Volume = 0f;
+            AudioSource? music = Sound_Manager.Find()?.Playarea_BG;
+            if (music != null) music.Volume = 0f;
         }
     }
 

@@ -6,6 +6,7 @@ using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -414,10 +415,21 @@ public sealed class Statistics : Behaviour
             manager?.EndRace(rank);
             Prefs.SetInt("Player_RANKING", rank);
             SceneObject.Find("Canvas")?.GetComponent<Race_Task_Target>()?.Race_Coin_Calculation();
+            FinishSounds();
             FinishEffects();
             Prefs.SetFloat("TOTAL_GAMEPLAY_TIMING", Prefs.GetFloat("TOTAL_GAMEPLAY_TIMING") + totalTimeCounter);
         }
         if (manager != null && !manager.continueAfterFinish) manager.DisableRacerInput(SceneObject);
+    }
+
+    private static void FinishSounds()
+    {
+        Sound_Manager? sound = Sound_Manager.Find();
+        if (sound == null) return;
+        sound.Cracker_Blast_Sound();
+        sound.LVL_Complete_Sound();
+        if (sound.BG_Sound != null) sound.BG_Sound.Volume = 0f;
+        if (sound.Playarea_BG != null) sound.Playarea_BG.Volume = 0f;
     }
 
     private static void FinishEffects()
