@@ -25,32 +25,19 @@ public static class StartScreenContent
         StartScreen screen = root.AddComponent<StartScreen>();
         screen.raceScene = Seaside.SceneName;
         screen.garageBikes = BikeContent.GarageBikes;
-        root.AddComponent<Canvas>();
+        Canvas canvas = root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();
 
-        var title = new SceneObject("Title", root.Transform);
-        Text titleText = title.AddComponent<Text>();
-        titleText.Content = "MOTOMELEE";
-        titleText.FontSize = 140f;
-        titleText.Bold = true;
-        titleText.Alignment = TextAnchor.MiddleCenter;
-        titleText.Color = Color.White;
-        titleText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1400f, 200f));
+        Text title = UiBuilder.Label("Title", canvas, "MOTOMELEE", 140f);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(1400f, 200f));
 
-        var button = new SceneObject("RaceButton", root.Transform);
-        Image face = button.AddComponent<Image>();
-        face.Color = Color.FromBytes(230, 57, 70);
-        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(520f, 150f));
-        button.AddComponent<Button>().OnClick.AddListener(screen.BT_Race);
+        Button race = UiBuilder.Button("RaceButton", canvas, Color.FromBytes(230, 57, 70), "RACE", 72f);
+        race.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(520f, 150f));
+        race.OnClick.AddListener(screen.BT_Race);
+        screen.defaultSelection = race;
 
-        var label = new SceneObject("RaceButtonLabel", button.Transform);
-        Text labelText = label.AddComponent<Text>();
-        labelText.Content = "RACE";
-        labelText.FontSize = 72f;
-        labelText.Bold = true;
-        labelText.Alignment = TextAnchor.MiddleCenter;
-        labelText.Color = Color.White;
-        labelText.RaycastTarget = false;
-        labelText.RectTransform.Stretch();
+        Text hint = UiBuilder.Label("Hint", canvas, "Click, or press Enter or gamepad A", 40f);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(1400f, 60f));
     }
 }

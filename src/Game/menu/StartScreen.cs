@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.UI;
 
 namespace MotoMelee.Game.Menu;
 
@@ -10,6 +11,11 @@ public sealed class StartScreen : Behaviour
 
     /// <summary>Garage bike names by garage index; "Current_S_Vehicle" picks one.</summary>
     public string[] garageBikes = [];
+
+    /// <summary>The button Enter or gamepad A presses before the player has moved the focus.</summary>
+    public Selectable? defaultSelection;
+
+    protected override void Start() => Runtime.Current.GetSystem<UiSystem>().Select(defaultSelection);
 
     /// <summary>Stores the race hand-off keys (one lap of "Circuit" on "Hard" against three riders) and loads the race.</summary>
     public void BT_Race()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
@@ -138,5 +139,15 @@ public sealed class SeasideRaceTests : IDisposable
         Assert.Equal(("Circuit", "Hard", 1, 3), (Prefs.GetString("RaceType"), Prefs.GetString("AiDifficulty"), Prefs.GetInt("Laps"), Prefs.GetInt("Opponents")));
         Assert.Equal(4, SceneObject.FindObjectsOfType<Statistics>().Length);
         Assert.Equal("Comet", SceneObject.FindWithTag("Player")!.Name);
+    }
+
+    [Fact]
+    public void TheStartScreenLaunchesTheRaceFromTheKeyboard()
+    {
+        _host.LoadScene(StartScreenContent.SceneName);
+        _host.RunFrames(1);
+        _host.PressKey(KeyCode.Return);
+        _host.RunFrames(3);
+        Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
     }
 }
