@@ -1,7 +1,10 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 
@@ -9,8 +12,9 @@ namespace MotoMelee.Game.Content;
 
 /// <summary>
 /// The race bikes: the six garage bikes as "PlayerVehicles/&lt;name&gt;" and the computer riders' bikes.
-/// Each bike is a root with its rigid body and race components, a "Body" child carrying the collider
-/// and the chassis model, two wheel models and a rider.
+/// Each bike is a root on the road with its rigid body, race and drive components, a "Collider" child, two
+/// wheel colliders with their effects, a leaning "Chassis" (body, wheel models, handlebars, brake light, nitro
+/// flames, rider), a ground shadow and its engine, nitro and crash sound sources.
 /// </summary>
 public static class BikeContent
 {
@@ -65,52 +69,220 @@ public static class BikeContent
     /// <summary>A computer rider's bike by name.</summary>
     public static Prefab OpponentBike(string name) => Opponents[name];
 
+    /// <summary>Mount height of the wheel colliders above the bike's origin: with the travel half used the tyres touch y = 0.</summary>
+    public const float WheelMountHeight = 0.53f;
+    public const float WheelRadius = 0.34f;
+    public const float SuspensionTravel = 0.38f;
+    public const float FrontAxleZ = 0.72f;
+    public const float RearAxleZ = -0.7f;
+
+    /// <summary>Height of the opponents' sensor rays above the road, metres: through the other bikes' bodies and the cars.</summary>
+    public const float SensorHeight = 0.7f;
+
+    /// <summary>How far the opponents swing out to pass, metres: about a lane.</summary>
+    public const float OvertakeOffset = 3.5f;
+
+    /// <summary>Steer gain of the computer rider on the player's bike, per degree to the aim point.</summary>
+    public const float PlayerBikeSteerSensitivity = 0.04f;
+
+    // The root sits on the road. Physics parts hang off the root; everything the rider sees leans with "Chassis".
     private static SceneObject BuildBike(string name, Color paint, bool player)
     {
         var root = new SceneObject(name) { Tag = player ? "Player" : "Opponent" };
         RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 220f;
-        body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
-        body.CenterOfMass = new Vector3(0f, 0.45f, 0f);
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        Vector3 centreOfMass = new(0f, 0.45f, 0f);
+        body.CenterOfMass = centreOfMass;
 
         Statistics stats = root.AddComponent<Statistics>();
         stats.Test_AI = player ? Fight_AI.MainPlayer : Fight_AI.Normal_AI;
         root.AddComponent<ProgressTracker>();
-        root.AddComponent<Motorbike_Controller>();
-        if (player) root.AddComponent<PlayerControl>();
-        else root.AddComponent<OpponentControl>();
+        root.AddComponent<Selected_Player_Char>().AI_Bike = !player;
 
-        var chassis = new SceneObject("Body", root.Transform);
-        BoxCollider box = chassis.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.7f, 1.2f, 2.1f);
-        box.Center = new Vector3(0f, 0.6f, 0f);
-        chassis.AddComponent<MeshRenderer>().Mesh = ChassisMesh(paint);
-        chassis.GetComponent<MeshRenderer>()!.Material = new Material(Color.White);
+        // A capsule along the bike: its round nose glances off the corners of cars and rivals instead of catching on them.
+        var collider = new SceneObject("Collider", root.Transform);
+        CapsuleCollider hull = collider.AddComponent<CapsuleCollider>();
+        hull.Direction = CapsuleAxis.Z;
+        hull.Radius = 0.35f;
+        hull.Height = 2.1f;
+        hull.Center = new Vector3(0f, 0.75f, 0f);
 
-        AddWheel(root, "FrontWheel", new Vector3(0f, 0.34f, 0.72f));
-        AddWheel(root, "RearWheel", new Vector3(0f, 0.34f, -0.7f));
+        (WheelCollider frontWheel, Wheels frontEffects) = AddWheelCollider(root, "FrontWheelCollider", FrontAxleZ);
+        (WheelCollider rearWheel, Wheels rearEffects) = AddWheelCollider(root, "RearWheelCollider", RearAxleZ);
 
-        var rider = new SceneObject("Rider", root.Transform);
+        var chassis = new SceneObject("Chassis", root.Transform);
+        var look = new SceneObject("Body", chassis.Transform);
+        look.AddComponent<MeshRenderer>().Mesh = ChassisMesh(paint);
+        look.GetComponent<MeshRenderer>()!.Material = new Material(Color.White);
+        if (player) look.AddComponent<Blink_On_ResetBike>();
+        Transform frontModel = AddWheelModel(chassis, "FrontWheel", FrontAxleZ);
+        Transform rearModel = AddWheelModel(chassis, "RearWheel", RearAxleZ);
+        SceneObject bars = Handlebars(chassis);
+        SceneObject brakeLight = BrakeLight(chassis);
+        SceneObject nitro = NitroFlames(chassis);
+
+        var rider = new SceneObject("Rider", chassis.Transform);
         rider.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.15f);
         MeshRenderer riderLook = rider.AddComponent<MeshRenderer>();
         riderLook.Mesh = RiderMesh(player ? Color.FromBytes(30, 40, 60) : Color.FromBytes(60, 30, 30), paint);
         riderLook.Material = new Material(Color.White);
+
+        Shadow(root);
+
+        Motorbike_Controller bike = root.AddComponent<Motorbike_Controller>();
+        bike._speedUnit = SpeedUnit.MPH;
+        bike.frontWheelTransform = frontModel;
+        bike.rearWheelTransform = rearModel;
+        bike.frontWheelCollider = frontWheel;
+        bike.rearWheelCollider = rearWheel;
+        bike.wheelsComponent.Add(frontEffects);
+        bike.wheelsComponent.Add(rearEffects);
+        bike.centerOfMass = centreOfMass;
+        bike.chassis = chassis;
+        bike.handlebars = bars;
+        bike.brakelightGroup = brakeLight;
+        bike.nitroGroup = nitro;
+        bike.enableNitro = true;
+        bike.engineAudioSource = Source(root, "EngineSound");
+        bike.nitroAudioSource = Source(root, "NitroSound");
+        bike.crashAudioSource = Source(root, "CrashSound");
+        bike.engineSound = BikeSounds.Engine;
+        bike.nitroSound = BikeSounds.Nitro;
+        bike.crashSounds.AddRange(BikeSounds.Crashes);
+
+        if (player) root.AddComponent<PlayerControl>();
+        // The player's bike carries its computer rider switched off, for when the race hands it over.
+        OpponentControl ai = root.AddComponent<OpponentControl>();
+        ai.sensorHeight = SensorHeight;
+        ai.overtakeStrength = OvertakeOffset;
+        if (player)
+        {
+            // This bike slides across the road instead of turning, so it needs a firmer hand on the bars.
+            ai.steerSensitivity = PlayerBikeSteerSensitivity;
+            ai.Enabled = false;
+        }
         return root;
     }
 
-    private static void AddWheel(SceneObject root, string name, Vector3 position)
+    private static (WheelCollider, Wheels) AddWheelCollider(SceneObject root, string name, float z)
     {
-        var wheel = new SceneObject(name, root.Transform);
-        wheel.Transform.LocalPosition = position;
+        var obj = new SceneObject(name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        WheelCollider wheel = obj.AddComponent<WheelCollider>();
+        wheel.Center = new Vector3(0f, WheelMountHeight, 0f);
+        wheel.Radius = WheelRadius;
+        wheel.SuspensionDistance = SuspensionTravel;
+        wheel.TargetPosition = 0.5f;
+        Wheels effects = obj.AddComponent<Wheels>();
+        effects.wheelCollider = wheel;
+
+        var smoke = new SceneObject("SkidSmoke", obj.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
+        smoke.Transform.LocalRotation = MathX.Euler(-20f, 180f, 0f);
+        ParticleEmitter puff = smoke.AddComponent<ParticleEmitter>();
+        puff.EmissionEnabled = false;
+        puff.Rate = 25f;
+        puff.SpeedMin = 0.5f;
+        puff.SpeedMax = 1.5f;
+        puff.SpreadAngle = 35f;
+        puff.LifetimeMin = 0.4f;
+        puff.LifetimeMax = 0.8f;
+        puff.StartSize = 0.25f;
+        puff.EndSize = 0.9f;
+        puff.StartColor = new Color(0.85f, 0.85f, 0.85f, 0.55f);
+        puff.EndColor = new Color(0.85f, 0.85f, 0.85f, 0f);
+        puff.Material = new Material(Color.White, ShaderNames.Transparent);
+        effects.skidSmoke = puff;
+        return (wheel, effects);
+    }
+
+    private static Transform AddWheelModel(SceneObject chassis, string name, float z)
+    {
+        var wheel = new SceneObject(name, chassis.Transform);
+        wheel.Transform.LocalPosition = new Vector3(0f, WheelRadius, z);
         MeshRenderer look = wheel.AddComponent<MeshRenderer>();
         look.Mesh = WheelMesh;
         look.Material = new Material(Color.White);
+        return wheel.Transform;
+    }
+
+    private static SceneObject Handlebars(SceneObject chassis)
+    {
+        Color chrome = Color.FromBytes(200, 205, 215);
+        var bars = new SceneObject("Handlebars", chassis.Transform);
+        bars.Transform.LocalPosition = new Vector3(0f, 1.08f, 0.55f);
+        MeshRenderer look = bars.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Cylinder(0.03f, 0.8f, 6, chrome), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, Color.FromBytes(25, 25, 28)), new Vector3(0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, Color.FromBytes(25, 25, 28)), new Vector3(-0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
+        ], "Handlebars");
+        look.Material = new Material(Color.White);
+        return bars;
+    }
+
+    private static SceneObject BrakeLight(SceneObject chassis)
+    {
+        var light = new SceneObject("BrakeLight", chassis.Transform);
+        light.Transform.LocalPosition = new Vector3(0f, 0.78f, -1.05f);
+        MeshRenderer look = light.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Box(new Vector3(0.2f, 0.09f, 0.04f), Color.FromBytes(255, 40, 30));
+        var glow = new Material(Color.White, ShaderNames.Unlit);
+        glow.EnableKeyword(Material.EmissionKeyword);
+        glow.EmissionColor = Color.FromBytes(255, 40, 30);
+        look.Material = glow;
+        return light;
+    }
+
+    private static SceneObject NitroFlames(SceneObject chassis)
+    {
+        var group = new SceneObject("NitroGroup", chassis.Transform);
+        float[] sides = [0.2f, -0.2f];
+        for (int i = 0; i < sides.Length; i++)
+        {
+            var flame = new SceneObject("NitroFlame", group.Transform);
+            flame.Transform.LocalPosition = new Vector3(sides[i], 0.42f, -0.82f);
+            flame.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+            ParticleEmitter fire = flame.AddComponent<ParticleEmitter>();
+            fire.PlayOnAwake = false;
+            fire.EmissionEnabled = false;
+            fire.SpeedMin = 3f;
+            fire.SpeedMax = 6f;
+            fire.SpreadAngle = 8f;
+            fire.LifetimeMin = 0.12f;
+            fire.LifetimeMax = 0.22f;
+            fire.StartSize = 0.22f;
+            fire.EndSize = 0.05f;
+            fire.StartColor = Color.FromBytes(120, 200, 255);
+            fire.EndColor = Color.FromBytes(255, 120, 20).WithAlpha(0f);
+            fire.WorldSpace = false;
+        }
+        return group;
+    }
+
+    private static void Shadow(SceneObject root)
+    {
+        var shadow = new SceneObject("Shadow", root.Transform);
+        shadow.AddComponent<Shadow_Planner>();
+        MeshRenderer look = shadow.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Plane(0.9f, 2.4f, Color.Black);
+        look.Material = new Material(new Color(0f, 0f, 0f, 0.35f), ShaderNames.Transparent);
+    }
+
+    private static AudioSource Source(SceneObject root, string name)
+    {
+        var obj = new SceneObject(name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        return obj.AddComponent<AudioSource>();
     }
 
     private static readonly Mesh WheelMesh = Mesh.Merge(
     [
         MeshPart.At(Mesh.Cylinder(0.34f, 0.16f, 14, Color.FromBytes(28, 28, 32)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
         MeshPart.At(Mesh.Cylinder(0.18f, 0.18f, 10, Color.FromBytes(190, 195, 205)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
+        MeshPart.At(Mesh.Box(new Vector3(0.19f, 0.05f, 0.3f), Color.FromBytes(120, 124, 132)), Vector3.Zero),
     ], "Wheel");
 
     private static Mesh ChassisMesh(Color paint)
@@ -124,11 +296,11 @@ public static class BikeContent
             MeshPart.At(Mesh.Box(new Vector3(0.36f, 0.12f, 0.6f), Color.FromBytes(25, 25, 28)), new Vector3(0f, 0.86f, -0.35f)),
             MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.36f, 0.34f), paint), new Vector3(0f, 0.84f, 0.68f), new Vector3(-25f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.12f, 0.5f), paint), new Vector3(0f, 0.7f, -0.78f), new Vector3(12f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Cylinder(0.03f, 0.8f, 6, chrome), new Vector3(0f, 1.08f, 0.55f), new Vector3(0f, 0f, 90f), Vector3.One),
             MeshPart.At(Mesh.Cylinder(0.04f, 0.7f, 6, chrome), new Vector3(0f, 0.62f, 0.66f), new Vector3(25f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
+            MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(-0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.18f, 0.1f, 0.04f), Color.FromBytes(255, 244, 200)), new Vector3(0f, 0.92f, 0.86f)),
-            MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.06f, 0.04f), Color.FromBytes(220, 30, 30)), new Vector3(0f, 0.78f, -1.03f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.06f, 0.04f), Color.FromBytes(120, 30, 30)), new Vector3(0f, 0.78f, -1.03f)),
         ], "Chassis");
     }
 

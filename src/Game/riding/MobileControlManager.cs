@@ -16,12 +16,14 @@ public class MobileControlManager : Behaviour
     private readonly List<UIButton> _buttons = new();
     private readonly Action _respawn;
     private readonly Action _pause;
+    private readonly Action _switchCamera;
     private bool _clicksBound;
 
     public MobileControlManager()
     {
         _respawn = RespawnPlayer;
         _pause = PausePlayer;
+        _switchCamera = SwitchCamera;
     }
 
     /// <summary>Puts every on-screen button under this manager into the slot of its action.</summary>
@@ -81,11 +83,14 @@ public class MobileControlManager : Behaviour
             {
                 case ButtonAction.Respawn: click.OnClick.AddListener(_respawn); break;
                 case ButtonAction.Pause: click.OnClick.AddListener(_pause); break;
+                case ButtonAction.SwitchCamera: click.OnClick.AddListener(_switchCamera); break;
             }
         }
     }
 
     private void RespawnPlayer() => playerControl?.Respawn();
+
+    private static void SwitchCamera() => SceneObject.FindObjectOfType<PlayerCamera>()?.SwitchCameras();
 
     private static void PausePlayer() => RaceUI.instance?.PauseResume();
 }

@@ -321,7 +321,8 @@ public class Motorbike_Controller : Behaviour
         EngineSound();
         WheelEffects();
         TurnWheelModels(dt);
-        currentSpeed = CalculateSpeed();
+        // A bike without a body has nothing to measure; whatever speed it was given stands.
+        if (rigid != null) currentSpeed = CalculateSpeed();
     }
 
     protected override void FixedUpdate()

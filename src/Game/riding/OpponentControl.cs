@@ -135,10 +135,13 @@ public class OpponentControl : Behaviour
     private static readonly Quaternion ThirtyRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * MathX.Deg2Rad);
     private static readonly Quaternion ThirtyLeft = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -30f * MathX.Deg2Rad);
 
+    /// <summary>Half the width of the lane a car blocks for a bike behind it, metres: half a car plus half a bike.</summary>
+    private const float BlockedLaneHalfWidth = 1.4f;
+
     private RigidBody? _body;
+    private float _blockingTrafficSpeed = -1f;
+    private float _bikeSteerRange;
     private RacerName? _label;
-    private bool _wasLeft;
-    private bool _wasRight;
     private int _speedKeyBike;
     private string _speedKey = "";
 
@@ -189,6 +192,13 @@ public class OpponentControl : Behaviour
         bike_controller = GetComponent<Motorbike_Controller>();
         _body = GetComponent<RigidBody>();
         randomValue = Rng.Value * 100f;
+        if (bike_controller != null) _bikeSteerRange = bike_controller.maxSteerAngle;
+    }
+
+    // A bike handed over from the player may have had its steering narrowed by the touch or tilt scheme.
+    protected override void OnEnable()
+    {
+        if (bike_controller != null && bike_controller.maxSteerAngle < _bikeSteerRange) bike_controller.maxSteerAngle = _bikeSteerRange;
     }
 
     protected override void Start()
@@ -224,6 +234,7 @@ public class OpponentControl : Behaviour
         spinningAngle = _body != null ? _body.AngularVelocity.Length() * cautionAmount : 0f;
         cautionRequired = MathX.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, aproachingAngle));
         requiredSpeed = RequiredSpeed(bike);
+        if (_blockingTrafficSpeed >= 0f && requiredSpeed > _blockingTrafficSpeed) requiredSpeed = _blockingTrafficSpeed;
 
         float time = Time.ScaledTime;
         float offset = aiState == AiState.Overtaking
@@ -315,10 +326,8 @@ public class OpponentControl : Behaviour
 
     private void Sense()
     {
-        // The overtake check below wants to know whether the sides were clear, which only last frame's rays can tell.
-        _wasLeft = somethingLeft;
-        _wasRight = somethingRight;
         avoidanceSteer = 0f;
+        _blockingTrafficSpeed = -1f;
         somethingFront = false;
         somethingLeft = false;
         somethingRight = false;
@@ -347,15 +356,13 @@ public class OpponentControl : Behaviour
                 if (hit.Transform.Root.SceneObject.CompareTag("Player") || IsNearTraffic(obj)) frontSide_Player_Detect = true;
                 somethingFront = true;
             }
-            if (IsTraffic(obj))
-            {
-                overtakeTarget = hit.Transform;
-                if (!overtakeNow && !_wasLeft && !_wasRight) AttemptOvertake();
-            }
+            if (IsTraffic(obj)) PassTraffic(hit);
         }
 
-        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
-        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
+        // A car that only overlaps the edge of the bike's path is missed by the centre ray, so the outer rays
+        // start the overtake too; otherwise the rider would ride into its corner for good.
+        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, out hit, forwardDistance)) LateralHit(hit);
+        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, out hit, forwardDistance)) LateralHit(hit);
 
         if (RayAt(origin, rotation, ThirtyRight, angleDistance, out hit))
         {
@@ -370,6 +377,28 @@ public class OpponentControl : Behaviour
 
         if (Physics.Raycast(origin, right, out hit, sidewayDistance)) SideHit(hit, rightSide: true);
         if (Physics.Raycast(origin, -right, out hit, sidewayDistance)) SideHit(hit, rightSide: false);
+    }
+
+    private void LateralHit(in RaycastHit hit)
+    {
+        somethingFront = true;
+        if (IsTraffic(hit.SceneObject)) PassTraffic(hit);
+    }
+
+    private void PassTraffic(in RaycastHit hit)
+    {
+        Transform car = hit.Transform;
+        if (!overtakeNow)
+        {
+            overtakeTarget = car;
+            if (!somethingLeft && !somethingRight) AttemptOvertake();
+        }
+        // A car right in the bike's path is followed at its own speed until the rider has swung out beside it;
+        // pushing into its tail would pin the bike there.
+        Vector3 local = Transform.InverseTransformPoint(car.Position);
+        if (MathF.Abs(local.X) >= BlockedLaneHalfWidth || bike_controller == null) return;
+        float carSpeed = hit.RigidBody != null ? MathF.Max(Vector3.Dot(hit.RigidBody.Velocity, Transform.Forward), 0f) * bike_controller.UnitFactor : 0f;
+        if (_blockingTrafficSpeed < 0f || carSpeed < _blockingTrafficSpeed) _blockingTrafficSpeed = carSpeed;
     }
 
     private static bool RayAt(Vector3 origin, Quaternion bodyRotation, Quaternion turn, float distance, out RaycastHit hit)

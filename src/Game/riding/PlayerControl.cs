@@ -26,6 +26,9 @@ public class PlayerControl : Behaviour
     /// <summary>Full throttle without a button.</summary>
     public bool autoAcceleration;
 
+    /// <summary>The race camera.</summary>
+    public PlayerCamera? playerCam;
+
     /// <summary>Last time (seconds since start) the bike was not stuck.</summary>
     public float reset_TIME;
 
@@ -97,6 +100,7 @@ public class PlayerControl : Behaviour
             return;
         }
         _started = true;
+        playerCam = SceneObject.FindObjectOfType<PlayerCamera>();
         Check_Control_Update();
     }
 
@@ -109,6 +113,14 @@ public class PlayerControl : Behaviour
         if (inputType == InputTypes.Desktop) DesktopScheme(registry);
         else MobileScheme(registry);
         Commands(registry);
+    }
+
+    protected override void OnDisable()
+    {
+        if (playerCam == null) return;
+        playerCam.lookLeft = false;
+        playerCam.lookRight = false;
+        playerCam.lookBack = false;
     }
 
     protected override void FixedUpdate()
@@ -175,6 +187,7 @@ public class PlayerControl : Behaviour
             steer = left || right ? Value(buttons.steerRight) - Value(buttons.steerLeft) : 0f;
             if (Bike_Touch_Control.instance != null) steer = Bike_Touch_Control.instance.Move_Value;
         }
+        PlayerCamera.Z_ChassisAngle = -steer;
 
         float accel = autoAcceleration
             ? 1f
@@ -215,6 +228,7 @@ public class PlayerControl : Behaviour
         float accel = autoAcceleration ? 1f : MathX.Clamp(vertical, 0f, 1f);
         float brake = MathX.Clamp(-vertical, 0f, 1f);
         steer = MathX.Clamp(steer, -1f, 1f);
+        PlayerCamera.Z_ChassisAngle = -steer;
         SendInputs(accel, brake, steer, MathX.Clamp01(handbrake), nitro || Auto_Nitro);
     }
 
@@ -224,6 +238,12 @@ public class PlayerControl : Behaviour
         XboxControllerInput pad = registry.xboxControllerInput;
         if (Input.GetKeyDown(keys.pause) || Input.GetGamepadButtonDown(pad.pause)) RaceManager.instance?.PauseRace();
         if (Input.GetKeyDown(keys.respawn) || Input.GetGamepadButtonDown(pad.respawn)) Respawn();
+        PlayerCamera? cam = playerCam;
+        if (cam == null) return;
+        if (Input.GetKeyDown(keys.switchCamera) || Input.GetGamepadButtonDown(pad.switchCamera)) cam.SwitchCameras();
+        cam.lookLeft = Input.GetKey(keys.lookLeft) || PadButton(pad.lookLeft);
+        cam.lookRight = Input.GetKey(keys.lookRight) || PadButton(pad.lookRight);
+        cam.lookBack = Input.GetKey(keys.lookBack) || PadButton(pad.lookBack);
     }
 
     private void DetectDevice()

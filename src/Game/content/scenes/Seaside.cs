@@ -62,6 +62,7 @@ public static class Seaside
         BuildBarriers();
         BuildProps();
         BuildFinishGate();
+        RoadScenery.Build(RoadLeft, RoadRight, FinishZ - 400f, RoadEnd - 60f);
         Transform path = BuildRoute("Path_New", RouteX);
         Transform path2 = BuildRoute("Path_New2", Route2X);
         Transform spawns = BuildGrid();

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Physics;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Riding;
+
+namespace MotoMelee.Game.Content;
+
+/// <summary>
+/// What riders meet on a straight road along +Z: slow traffic in the lanes, a nitro stretch marked by a
+/// "NitroTrigger" and a "NitroTrigger_Stop" zone, and a brake zone where computer riders ease off.
+/// </summary>
+public static class RoadScenery
+{
+    /// <summary>Tags of the road traffic, in order.</summary>
+    public static readonly string[] TrafficTags = ["Car", "Car_2", "Car_3", "Car_4", "Car_5", "Car_6", "Car_7", "Car_8"];
+
+    /// <summary>Where the cars start along the road and how far apart, metres.</summary>
+    public const float FirstCarZ = 160f;
+    public const float CarSpacing = 150f;
+
+    public const float NitroStartZ = 700f;
+    public const float NitroStopZ = 900f;
+    public const float BrakeZoneStartZ = 1900f;
+    public const float BrakeZoneLength = 80f;
+
+    /// <summary>Speed cap in the brake zone, in the bikes' speed unit.</summary>
+    public const float BrakeZoneSpeed = 90f;
+
+    private static readonly Color[] Paints =
+    [
+        Color.FromBytes(236, 236, 232), Color.FromBytes(40, 90, 200), Color.FromBytes(220, 60, 40), Color.FromBytes(250, 200, 30),
+        Color.FromBytes(60, 150, 90), Color.FromBytes(30, 30, 36), Color.FromBytes(150, 150, 160), Color.FromBytes(240, 130, 40),
+    ];
+
+    /// <summary>Builds the scenery for a road spanning <paramref name="left"/> … <paramref name="right"/> up to <paramref name="endZ"/>.</summary>
+    public static SceneObject Build(float left, float right, float lastCarZ, float endZ)
+    {
+        var root = new SceneObject("RoadScenery");
+        BuildTraffic(root.Transform, left, right, lastCarZ, endZ);
+        Zone(root.Transform, "NitroTrigger", "NitroTrigger", left, right, NitroStartZ, 4f);
+        Zone(root.Transform, "NitroTrigger_Stop", "NitroTrigger_Stop", left, right, NitroStopZ, 4f);
+        NitroMarks(root.Transform, left, right);
+        SceneObject brake = Zone(root.Transform, "BrakeZone", "Untagged", left, right, BrakeZoneStartZ + BrakeZoneLength * 0.5f, BrakeZoneLength);
+        brake.AddComponent<Brakezone>().targetSpeed = BrakeZoneSpeed;
+        BrakeMarks(root.Transform, left, right);
+        return root;
+    }
+
+    // Three lanes; each car keeps to one, slower ones on the right.
+    private static void BuildTraffic(Transform parent, float left, float right, float lastCarZ, float endZ)
+    {
+        var traffic = new SceneObject("Traffic", parent);
+        float lane = (right - left) / 3f;
+        int k = 0;
+        for (float z = FirstCarZ; z <= lastCarZ; z += CarSpacing, k++)
+        {
+            int laneIndex = (k * 2) % 3;
+            float x = left + lane * (laneIndex + 0.5f);
+            string tag = TrafficTags[k % TrafficTags.Length];
+            var car = new SceneObject("TrafficCar_" + (k + 1).ToString(CultureInfo.InvariantCulture), traffic.Transform) { Tag = tag };
+            car.Transform.LocalPosition = new Vector3(x, 0f, z);
+            RigidBody body = car.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            body.Mass = 1200f;
+            BoxCollider box = car.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1.9f, 1.5f, 4.2f);
+            box.Center = new Vector3(0f, 0.75f, 0f);
+            TrafficCar cruise = car.AddComponent<TrafficCar>();
+            cruise.cruiseSpeed = 11f + laneIndex * 2.5f;
+            cruise.endZ = endZ;
+            MeshRenderer look = car.AddComponent<MeshRenderer>();
+            look.Mesh = CarMesh(Paints[k % Paints.Length]);
+            look.Material = new Material(Color.White);
+        }
+    }
+
+    private static SceneObject Zone(Transform parent, string name, string tag, float left, float right, float z, float depth)
+    {
+        var zone = new SceneObject(name, parent) { Tag = tag };
+        zone.Transform.LocalPosition = new Vector3((left + right) * 0.5f, 0f, z);
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(right - left + 1f, 3f, depth);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        return zone;
+    }
+
+    // Glowing chevrons along the nitro stretch.
+    private static void NitroMarks(Transform parent, float left, float right)
+    {
+        var parts = new List<MeshPart>();
+        Color glow = Color.FromBytes(60, 200, 255);
+        Mesh arm = Mesh.Box(new Vector3(0.25f, 0.02f, 1.6f), glow);
+        float centre = (left + right) * 0.5f;
+        for (float z = NitroStartZ; z < NitroStopZ; z += 12f)
+        {
+            for (int lane = -1; lane <= 1; lane++)
+            {
+                float x = centre + lane * (right - left) / 3f;
+                parts.Add(MeshPart.At(arm, new Vector3(x - 0.45f, 0.015f, z), new Vector3(0f, 30f, 0f), Vector3.One));
+                parts.Add(MeshPart.At(arm, new Vector3(x + 0.45f, 0.015f, z), new Vector3(0f, -30f, 0f), Vector3.One));
+            }
+        }
+        Static(parent, "NitroMarks", parts, emissive: glow);
+    }
+
+    // Yellow and black bars across the road and warning boards on both sides.
+    private static void BrakeMarks(Transform parent, float left, float right)
+    {
+        var parts = new List<MeshPart>();
+        Mesh bar = Mesh.Box(new Vector3(right - left, 0.02f, 0.6f), Color.FromBytes(250, 200, 30));
+        for (float z = BrakeZoneStartZ; z < BrakeZoneStartZ + BrakeZoneLength; z += 4f)
+        {
+            parts.Add(MeshPart.At(bar, new Vector3((left + right) * 0.5f, 0.014f, z)));
+        }
+        Mesh board = Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Cylinder(0.08f, 2.4f, 6, Color.FromBytes(120, 124, 132)), new Vector3(0f, 1.2f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.4f, 1f, 0.08f), Color.FromBytes(250, 200, 30)), new Vector3(0f, 2.4f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(1f, 0.2f, 0.1f), Color.FromBytes(30, 30, 36)), new Vector3(0f, 2.4f, 0f)),
+        ], "BrakeBoard");
+        parts.Add(MeshPart.At(board, new Vector3(left - 2f, 0f, BrakeZoneStartZ - 20f)));
+        parts.Add(MeshPart.At(board, new Vector3(right + 2f, 0f, BrakeZoneStartZ - 20f)));
+        Static(parent, "BrakeMarks", parts, emissive: null);
+    }
+
+    private static void Static(Transform parent, string name, List<MeshPart> parts, Color? emissive)
+    {
+        var obj = new SceneObject(name, parent);
+        MeshRenderer look = obj.AddComponent<MeshRenderer>();
+        look.IsStatic = true;
+        look.Mesh = Mesh.Merge(parts.ToArray(), name);
+        var material = new Material(Color.White);
+        if (emissive.HasValue)
+        {
+            material.EnableKeyword(Material.EmissionKeyword);
+            material.EmissionColor = emissive.Value;
+        }
+        look.Material = material;
+    }
+
+    private static Mesh CarMesh(Color paint)
+    {
+        Color glass = Color.FromBytes(40, 60, 80);
+        Color tyre = Color.FromBytes(24, 24, 28);
+        Mesh wheel = Mesh.Cylinder(0.36f, 0.3f, 12, tyre);
+        return Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Box(new Vector3(1.9f, 0.7f, 4.2f), paint), new Vector3(0f, 0.6f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.7f, 0.6f, 2.2f), paint), new Vector3(0f, 1.25f, -0.3f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.72f, 0.45f, 2.0f), glass), new Vector3(0f, 1.25f, -0.3f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.5f, 0.12f, 0.05f), Color.FromBytes(220, 30, 30)), new Vector3(0f, 0.75f, -2.11f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.5f, 0.12f, 0.05f), Color.FromBytes(255, 250, 220)), new Vector3(0f, 0.75f, 2.11f)),
+            MeshPart.At(wheel, new Vector3(0.85f, 0.36f, 1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, 1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(wheel, new Vector3(0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
+        ], "Car");
+    }
+}
