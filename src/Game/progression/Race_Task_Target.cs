@@ -2,6 +2,7 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.State;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 
@@ -79,7 +80,7 @@ public sealed class Race_Task_Target : Behaviour
         Target_coin_2 = 0;
         TotalEarn_Coin = 0;
         Set_LEVEL_Target();
-        if (Prefs.GetInt("BONUS_LEVEL") == 1)
+        if (Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 1)
         {
             Normal_LVL_Obj?.SetActive(false);
             Bonus_Level_Obj?.SetActive(true);
@@ -89,7 +90,7 @@ public sealed class Race_Task_Target : Behaviour
         {
             Normal_LVL_Obj?.SetActive(true);
             Bonus_Level_Obj?.SetActive(false);
-            Road_Vehicle_Obj?.SetActive(Prefs.GetInt("LEVEL_NO") >= 6 && Prefs.GetInt("Road_Character_ENABLE") != 1);
+            Road_Vehicle_Obj?.SetActive(Prefs.GetInt(PrefKeys.LEVEL_NO) >= 6 && Prefs.GetInt(PrefKeys.Road_Character_ENABLE) != 1);
         }
     }
 
@@ -103,22 +104,22 @@ public sealed class Race_Task_Target : Behaviour
     {
         Targrt_Task_1 = 1;
         Targrt_Task_2 = 1;
-        Target_Knockdown = Prefs.GetInt("Target_Knockdown");
-        Target_Car_Destroy = Prefs.GetInt("Target_Car_Destroy");
-        Target_Coin_Collect = Prefs.GetInt("Target_Coin_Collect");
-        Target_PlayerHealth = Prefs.GetInt("Target_PlayerHealth");
-        Target_PlayerRank = Prefs.GetInt("Target_PlayerRank");
-        Target_Kill_BY_Missile = Prefs.GetInt("Target_Kill_BY_Missile");
-        Target_Kill_BY_Gun = Prefs.GetInt("Target_Kill_BY_Gun");
+        Target_Knockdown = Prefs.GetInt(PrefKeys.Target_Knockdown);
+        Target_Car_Destroy = Prefs.GetInt(PrefKeys.Target_Car_Destroy);
+        Target_Coin_Collect = Prefs.GetInt(PrefKeys.Target_Coin_Collect);
+        Target_PlayerHealth = Prefs.GetInt(PrefKeys.Target_PlayerHealth);
+        Target_PlayerRank = Prefs.GetInt(PrefKeys.Target_PlayerRank);
+        Target_Kill_BY_Missile = Prefs.GetInt(PrefKeys.Target_Kill_BY_Missile);
+        Target_Kill_BY_Gun = Prefs.GetInt(PrefKeys.Target_Kill_BY_Gun);
     }
 
     /// <summary>Computes the payout at the player's finish, fills the complete panel and advances the long-term counters. Credits nothing.</summary>
     public void Race_Coin_Calculation()
     {
-        int p = Prefs.GetInt("Player_RANKING");
+        int p = Prefs.GetInt(PrefKeys.Player_RANKING);
         int k = Current_Knockdown_AI;
-        bool bonus = Prefs.GetInt("BONUS_LEVEL") == 1;
-        bool boss = Prefs.GetInt("BOSS_LEVEL") == 1;
+        bool bonus = Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 1;
+        bool boss = Prefs.GetInt(PrefKeys.BOSS_LEVEL) == 1;
 
         Rank_Coin = Rng.Range(500, 600) - 50 * p;
         SetText(Rank_Earn_Coin_TXT, Rank_Coin.ToString(CultureInfo.InvariantCulture));
@@ -131,29 +132,29 @@ public sealed class Race_Task_Target : Behaviour
         SetText(Reward_4X_coin, (TotalEarn_Coin * m).ToString(CultureInfo.InvariantCulture));
         SetText(Reward_x4_TXT, m == 2 ? "<size=45>x </size>2" : "<size=45>x </size>4");
 
-        int level = Prefs.GetInt("LEVEL_NO");
+        int level = Prefs.GetInt(PrefKeys.LEVEL_NO);
         SetText(Level_TXT, "LEVEL " + level.ToString(CultureInfo.InvariantCulture));
         string suffix = p >= 0 && p < Rank_STR.Length ? Rank_STR[p] : "";
         SetText(Rank_TXT, p.ToString(CultureInfo.InvariantCulture) + " <size=40>" + suffix + "</size> RANK");
         SetText(Kill_TXT, "x " + k.ToString(CultureInfo.InvariantCulture));
 
-        Prefs.SetInt("LEVEL_NO", level + 1);
-        Prefs.SetInt("Defeat_enemies", Prefs.GetInt("Defeat_enemies") + k);
-        Prefs.SetInt("Completed_level", Prefs.GetInt("Completed_level") + 1);
-        if (!bonus && !boss) Prefs.SetInt("Get_coins", Prefs.GetInt("Get_coins") + TotalEarn_Coin);
-        Prefs.SetInt("Drive_meters", Prefs.GetInt("Drive_meters") + Prefs.GetInt("CUR_LVL_DIST"));
-        if (PlayArea.PlayerHealth == 100f) Prefs.SetInt("Full_blood_to_pass", Prefs.GetInt("Full_blood_to_pass") + 1);
+        Prefs.SetInt(PrefKeys.LEVEL_NO, level + 1);
+        Prefs.SetInt(PrefKeys.Defeat_enemies, Prefs.GetInt(PrefKeys.Defeat_enemies) + k);
+        Prefs.SetInt(PrefKeys.Completed_level, Prefs.GetInt(PrefKeys.Completed_level) + 1);
+        if (!bonus && !boss) Prefs.SetInt(PrefKeys.Get_coins, Prefs.GetInt(PrefKeys.Get_coins) + TotalEarn_Coin);
+        Prefs.SetInt(PrefKeys.Drive_meters, Prefs.GetInt(PrefKeys.Drive_meters) + Prefs.GetInt(PrefKeys.CUR_LVL_DIST));
+        if (PlayArea.PlayerHealth == 100f) Prefs.SetInt(PrefKeys.Full_blood_to_pass, Prefs.GetInt(PrefKeys.Full_blood_to_pass) + 1);
 
-        if (Prefs.GetInt("RATE_CLICK") == 0)
+        if (Prefs.GetInt(PrefKeys.RATE_CLICK) == 0)
         {
-            if (Prefs.GetInt("CHK_RATE_COUNT") >= 1)
+            if (Prefs.GetInt(PrefKeys.CHK_RATE_COUNT) >= 1)
             {
-                Prefs.SetInt("CHK_RATE_COUNT", 0);
-                Prefs.SetInt("RATEUS_DIALOG_OPEN", 1);
+                Prefs.SetInt(PrefKeys.CHK_RATE_COUNT, 0);
+                Prefs.SetInt(PrefKeys.RATEUS_DIALOG_OPEN, 1);
             }
             else
             {
-                Prefs.SetInt("CHK_RATE_COUNT", Prefs.GetInt("CHK_RATE_COUNT") + 1);
+                Prefs.SetInt(PrefKeys.CHK_RATE_COUNT, Prefs.GetInt(PrefKeys.CHK_RATE_COUNT) + 1);
             }
         }
     }
@@ -180,7 +181,7 @@ public sealed class Race_Task_Target : Behaviour
     /// <summary>Watch-video button: asks for a rewarded video whose reward is the multiplied payout.</summary>
     public void BT_4X_Coin_WatchVideo()
     {
-        Prefs.SetInt("REWARD_VIDEO_ADS", 4);
+        Prefs.SetInt(PrefKeys.REWARD_VIDEO_ADS, 4);
         RaceAdverts.Current?.ShowRewardedVideo();
     }
 
@@ -198,74 +199,75 @@ public sealed class Race_Task_Target : Behaviour
     /// <summary>Advances the level cycle: environment, bonus level, boss level and roadside traffic.</summary>
     public void New_Envi_Set()
     {
-        int envCount = Prefs.GetInt("CHK_ENVI_Count");
+        int envCount = Prefs.GetInt(PrefKeys.CHK_ENVI_Count);
         if (envCount < 2)
         {
-            Prefs.SetInt("CHK_ENVI_Count", envCount + 1);
+            Prefs.SetInt(PrefKeys.CHK_ENVI_Count, envCount + 1);
         }
         else
         {
-            Prefs.SetInt("CHK_ENVI_Count", 0);
-            Prefs.SetInt("OPEN_MISION_DIALOG", 1);
-            int env = Prefs.GetInt("SELECTED_ENVIRONMENT");
-            Prefs.SetInt("SELECTED_ENVIRONMENT", env < 6 ? env + 1 : 0);
+            Prefs.SetInt(PrefKeys.CHK_ENVI_Count, 0);
+            Prefs.SetInt(PrefKeys.OPEN_MISION_DIALOG, 1);
+            int env = Prefs.GetInt(PrefKeys.SELECTED_ENVIRONMENT);
+            Prefs.SetInt(PrefKeys.SELECTED_ENVIRONMENT, env < 6 ? env + 1 : 0);
         }
 
-        int bonusCount = Prefs.GetInt("CHECK_Bonus_COUNT");
+        int bonusCount = Prefs.GetInt(PrefKeys.CHECK_Bonus_COUNT);
         if (bonusCount < 3)
         {
-            Prefs.SetInt("CHECK_Bonus_COUNT", bonusCount + 1);
-            Prefs.SetInt("BONUS_LEVEL", 0);
+            Prefs.SetInt(PrefKeys.CHECK_Bonus_COUNT, bonusCount + 1);
+            Prefs.SetInt(PrefKeys.BONUS_LEVEL, 0);
         }
         else
         {
-            Prefs.SetInt("CHECK_Bonus_COUNT", 0);
-            Prefs.SetInt("BONUS_LEVEL", 1);
+            Prefs.SetInt(PrefKeys.CHECK_Bonus_COUNT, 0);
+            Prefs.SetInt(PrefKeys.BONUS_LEVEL, 1);
         }
 
-        int bossCount = Prefs.GetInt("CHECK_VALUE_BOSS_COUNT");
+        int bossCount = Prefs.GetInt(PrefKeys.CHECK_VALUE_BOSS_COUNT);
         if (bossCount < 10)
         {
-            Prefs.SetInt("CHECK_VALUE_BOSS_COUNT", bossCount + 1);
-            Prefs.SetInt("BOSS_LEVEL", 0);
+            Prefs.SetInt(PrefKeys.CHECK_VALUE_BOSS_COUNT, bossCount + 1);
+            Prefs.SetInt(PrefKeys.BOSS_LEVEL, 0);
         }
         else
         {
-            Prefs.SetInt("CHECK_VALUE_BOSS_COUNT", 0);
-            Prefs.SetInt("BOSS_LEVEL", 1);
-            Prefs.SetInt("BONUS_LEVEL", 1);
-            Prefs.SetInt("BOSS_HEALTH_COUNT", Prefs.GetInt("BOSS_HEALTH_COUNT") + 1);
-            Prefs.SetInt("BOSS_LVL_ENVIRONMENT", Prefs.GetInt("BOSS_LVL_ENVIRONMENT") == 0 ? 1 : 0);
+            Prefs.SetInt(PrefKeys.CHECK_VALUE_BOSS_COUNT, 0);
+            Prefs.SetInt(PrefKeys.BOSS_LEVEL, 1);
+            Prefs.SetInt(PrefKeys.BONUS_LEVEL, 1);
+            Prefs.SetInt(PrefKeys.BOSS_HEALTH_COUNT, Prefs.GetInt(PrefKeys.BOSS_HEALTH_COUNT) + 1);
+            Prefs.SetInt(PrefKeys.BOSS_LVL_ENVIRONMENT, Prefs.GetInt(PrefKeys.BOSS_LVL_ENVIRONMENT) == 0 ? 1 : 0);
         }
 
-        int roadCount = Prefs.GetInt("CHECK_VALUE_Road_Character");
+        int roadCount = Prefs.GetInt(PrefKeys.CHECK_VALUE_Road_Character);
         if (roadCount < 4)
         {
-            Prefs.SetInt("CHECK_VALUE_Road_Character", roadCount + 1);
+            Prefs.SetInt(PrefKeys.CHECK_VALUE_Road_Character, roadCount + 1);
         }
         else
         {
-            Prefs.SetInt("Road_Character_ENABLE", Prefs.GetInt("Road_Character_ENABLE") == 0 ? 1 : 0);
-            Prefs.SetInt("CHECK_VALUE_Road_Character", 0);
+            Prefs.SetInt(PrefKeys.Road_Character_ENABLE, Prefs.GetInt(PrefKeys.Road_Character_ENABLE) == 0 ? 1 : 0);
+            Prefs.SetInt(PrefKeys.CHECK_VALUE_Road_Character, 0);
         }
     }
 
     /// <summary>Paint button: stores the paint number of the bike in use.</summary>
     public void BIKE_ColorChange(int val)
-        => Prefs.SetInt("BIKE_" + Prefs.GetInt("Current_S_Vehicle").ToString(CultureInfo.InvariantCulture) + "_COLOR", val);
+        => Prefs.SetInt(BikeKeys.COLOR(Prefs.GetInt(PrefKeys.Current_S_Vehicle)), val);
 
     /// <summary>Costume button: stores the costume of the selected rider.</summary>
     public void BT_CostumeChange(int val)
-        => Prefs.SetInt("CHARACTER_" + Prefs.GetInt("Selected_Character").ToString(CultureInfo.InvariantCulture) + "_COSTUME", val);
+        => Prefs.SetInt(RiderKeys.COSTUME(Prefs.GetInt(PrefKeys.Selected_Character)), val);
 
-    private static bool IsDiamondLevel() => Prefs.GetInt("BONUS_LEVEL") == 1 || Prefs.GetInt("BOSS_LEVEL") == 1;
+    private static bool IsDiamondLevel() => Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 1 || Prefs.GetInt(PrefKeys.BOSS_LEVEL) == 1;
 
     private void BeginCredit()
     {
-        Prefs.SetInt("COLLECT_BT_CLICK", 1);
+        Prefs.SetInt(PrefKeys.COLLECT_BT_CLICK, 1);
         OneClick = false;
         // The finish silenced everything; the reward sound must be heard.
-        AudioListener.Volume = Prefs.GetFloat("SOUND_VOLUME");
+        AudioListener.Volume = Prefs.GetFloat(PrefKeys.SOUND_VOLUME);
+        SceneObject.Find("SOUND")?.GetComponent<Sound_Manager>()?.RewardCollect_Sound();
     }
 
     private void Credit(int amount)
@@ -273,12 +275,12 @@ public sealed class Race_Task_Target : Behaviour
         if (IsDiamondLevel())
         {
             Diamond_Effect?.SetActive(true);
-            Prefs.SetInt("CUR_DIAMOND", Prefs.GetInt("CUR_DIAMOND") + amount);
+            Prefs.SetInt(PrefKeys.CUR_DIAMOND, Prefs.GetInt(PrefKeys.CUR_DIAMOND) + amount);
         }
         else
         {
             Coin_Effect?.SetActive(true);
-            Prefs.SetInt("Currency", Prefs.GetInt("Currency") + amount);
+            Prefs.SetInt(PrefKeys.Currency, Prefs.GetInt(PrefKeys.Currency) + amount);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -41,7 +42,7 @@ public sealed class Distance_Bar_Show : Behaviour
                 SetTotal_Dist = false;
                 Total_Distance = d;
                 if (Location_Bar != null) Location_Bar.MaxValue = d;
-                Prefs.SetInt("CUR_LVL_DIST", (int)d);
+                Prefs.SetInt(PrefKeys.CUR_LVL_DIST, (int)d);
             }
             if (Location_Bar != null) Location_Bar.Value = Total_Distance - d;
             if (Distance_Fill_Bar != null) Distance_Fill_Bar.FillAmount = Total_Distance > 0f ? (Total_Distance - d) / Total_Distance : 0f;

@@ -5,6 +5,7 @@ using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -187,7 +188,7 @@ public sealed class PlayerCamera : Behaviour
                 Cam_Boost_Dist = true;
                 StartRoutine(OneTime_Change_Dist());
             }
-            Prefs.SetInt("NITRO_START", 1);
+            Prefs.SetInt(PrefKeys.NITRO_START, 1);
             if (_camera != null) _camera.MotionBlur = true;
             ShowSpeedEffects(v > 30f, BoostTint);
             height = MathX.Lerp(height, 2f, k);
@@ -196,7 +197,7 @@ public sealed class PlayerCamera : Behaviour
         }
         Cam_Boost_Dist = false;
         float heightGoal = 3f, lookGoal = 0.5f;
-        if (Prefs.GetInt("BOOST_ANIM") == 1) distance = 8f;
+        if (Prefs.GetInt(PrefKeys.BOOST_ANIM) == 1) distance = 8f;
         else if (v > 40f) distance = 6f;
         else if (v > 5f) distance = 5.2f;
         else
@@ -207,7 +208,7 @@ public sealed class PlayerCamera : Behaviour
         }
         height = MathX.Lerp(height, heightGoal, k);
         lookAtHeight = MathX.Lerp(lookAtHeight, lookGoal, k);
-        Prefs.SetInt("NITRO_START", 0);
+        Prefs.SetInt(PrefKeys.NITRO_START, 0);
         if (_camera != null) _camera.MotionBlur = false;
         ShowSpeedEffects(v > 50f, NormalTint);
     }

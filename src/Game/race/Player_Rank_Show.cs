@@ -1,6 +1,7 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -39,7 +40,7 @@ public sealed class Player_Rank_Show : Behaviour
         if (cameraOn)
         {
             if (racerPosition == null) return;
-            if (Prefs.GetInt("RaceFinish_Check") == 0 && _bike != null && _bike.controllable)
+            if (Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0 && _bike != null && _bike.controllable)
             {
                 int rank = target_stats != null ? target_stats.rank : 0;
                 if (rank <= 0) return;

@@ -85,7 +85,7 @@ public sealed partial class RaceUI
     {
         SetText(failTitle, title);
         SetText(failReason, reason);
-        if (player != null) Prefs.SetFloat("TOTAL_GAMEPLAY_TIMING", Prefs.GetFloat("TOTAL_GAMEPLAY_TIMING") + player.totalTimeCounter);
+        if (player != null) Prefs.SetFloat(PrefKeys.TOTAL_GAMEPLAY_TIMING, Prefs.GetFloat(PrefKeys.TOTAL_GAMEPLAY_TIMING) + player.totalTimeCounter);
     }
 
     public void SetFinishedText(string word) => SetText(racingUI.finishedText, word);
@@ -114,7 +114,7 @@ public sealed partial class RaceUI
                 SetText(row.vehicleName, r.racerDetails.vehicleName);
             }
         }
-        int place = Prefs.GetInt("Player_RANKING");
+        int place = Prefs.GetInt(PrefKeys.Player_RANKING);
         if (place < 1 || place > PlayerGlow_Line.Length) return;
         SceneObject? glow = PlayerGlow_Line[place - 1];
         if (glow == null || glow.ActiveSelf) return;
@@ -134,6 +134,7 @@ public sealed partial class RaceUI
     public IEnumerator Wait_For_CallAnimation()
     {
         yield return _oneSecond;
+        Sounds()?.COIN_BET_Sound();
         if (player != null && player.rank == 1)
         {
             WinCoin_Anim1?.SetActive(true);
@@ -172,7 +173,7 @@ public sealed partial class RaceUI
         if (!Input.BackPressed || !Is_BackPress || raceCompletePanel == null || !raceCompletePanel.ActiveInHierarchy) return;
         Is_BackPress = false;
         Exit();
-        Prefs.SetInt("NEXT_BUTTON_CLICK", 1);
+        Prefs.SetInt(PrefKeys.NEXT_BUTTON_CLICK, 1);
     }
 
     /// <summary>Leaves the race for the menu: resumes a paused race, fades out, and shows an advert unless a payout was just collected.</summary>
@@ -181,7 +182,7 @@ public sealed partial class RaceUI
         Time.TimeScale = 1f;
         if (RaceManager.instance != null && RaceManager.instance.raceState == RaceState.Paused) PauseResume();
         LeaveTo(menuScene);
-        if (Prefs.GetInt("COLLECT_BT_CLICK") == 1) Prefs.SetInt("COLLECT_BT_CLICK", 0);
+        if (Prefs.GetInt(PrefKeys.COLLECT_BT_CLICK) == 1) Prefs.SetInt(PrefKeys.COLLECT_BT_CLICK, 0);
         else RaceAdverts.Current?.ShowInterstitial();
     }
 

@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -62,7 +63,7 @@ public sealed partial class RaceUI : Behaviour
 
     protected override void Start()
     {
-        _bestTimeKey = "BestTime" + SceneManager.ActiveSceneName;
+        _bestTimeKey = LevelKeys.BestTime(SceneManager.ActiveSceneName);
         if (fadeOnStart && screenFade != null) StartRoutine(FadeOut(fadeSpeed));
         ClearUI();
         // The racers may have spawned before this HUD started; their standings rows must not stay hidden.
@@ -114,7 +115,7 @@ public sealed partial class RaceUI : Behaviour
         Snow_Effect_Obj?.SetActive(true);
         StartCountDown(1f);
         yield return _oneSecond;
-        if (Prefs.GetInt("Tutorial_Open_OK") <= 1 && Prefs.GetInt("LEVEL_NO") == 1) Time.TimeScale = 0f;
+        if (Prefs.GetInt(PrefKeys.Tutorial_Open_OK) <= 1 && Prefs.GetInt(PrefKeys.LEVEL_NO) == 1) Time.TimeScale = 0f;
     }
 
     /// <summary>Starts the race manager's countdown on this object, unless a countdown has already begun.</summary>
@@ -201,10 +202,13 @@ public sealed partial class RaceUI : Behaviour
                 StartRoutine(DelayedInterstitial());
                 break;
             case RaceState.KnockedOut:
+                Sounds()?.GameOver_Sound();
                 StartRoutine(DelayedInterstitial());
                 break;
         }
     }
+
+    private static Sound_Manager? Sounds() => SceneObject.Find("SOUND")?.GetComponent<Sound_Manager>();
 
     private IEnumerator DelayedInterstitial()
     {
@@ -296,7 +300,7 @@ public sealed partial class RaceUI : Behaviour
         Motorbike_Controller? bike = _bike;
         if (bike == null) return;
         VehicleUI ui = vehicleUI;
-        int v = Prefs.GetInt("Current_S_Vehicle");
+        int v = Prefs.GetInt(PrefKeys.Current_S_Vehicle);
         Speed_Multiply = v + 1 > 3 ? 3f : 2f;
         float speed = bike.currentSpeed;
         float t = bike.topSpeed > 0f ? speed / bike.topSpeed : 0f;
