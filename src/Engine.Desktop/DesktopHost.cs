@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.UI;
 using Raylib_cs;
@@ -21,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private FontTextMeasurer? _measurer;
     private Action? _drawWorldUi;
+    private AudioOutput? _audio;
     private double _lastFrame;
     private bool _open;
     private bool _hadFocus = true;
@@ -51,6 +53,9 @@ public sealed class DesktopHost : IDisposable
     public GamepadHaptics Haptics { get; }
 
     public string DataDirectory => _options.DataDirectory;
+
+    /// <summary>True while the mixer streams to a sound device.</summary>
+    public bool HasSound => _audio != null;
 
     /// <summary>Seconds of real time the last frame covered.</summary>
     public float LastFrameSeconds { get; private set; }
@@ -93,6 +98,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.MakeCurrent();
         Runtime.GetSystem<UiSystem>().TextMeasurer = _measurer;
         Runtime.SceneLoaded += OnSceneLoaded;
+        if (_options.Audio) _audio = AudioOutput.Open(Runtime.GetSystem<AudioMixer>());
         if (_options.Fullscreen) ToggleFullscreen();
         if (!string.IsNullOrEmpty(_options.StartScene)) Runtime.LoadSceneNow(_options.StartScene);
         _clock.Start();
@@ -230,6 +236,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _audio?.Dispose();
+        _audio = null;
         Runtime.MakeCurrent();
         Runtime.Shutdown();
         if (!_open) return;

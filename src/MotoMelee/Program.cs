@@ -19,7 +19,7 @@ if (options.ShowHelp)
 }
 
 GameContent.RegisterAll();
-ShowcaseScene.Register();
+GameContent.RegisterAll();
 string scene = options.Scene ?? (SceneManager.HasScene("Menu") ? "Menu" : ShowcaseScene.Name);
 if (!SceneManager.HasScene(scene))
 {

@@ -34,7 +34,7 @@ public sealed class DesktopSession : IDisposable
     {
         try
         {
-            Game.Content.ShowcaseScene.Register();
+            Game.Content.GameContent.RegisterAll();
             _host = new DesktopHost(new DesktopHostOptions { DataDirectory = DataDirectory, Seed = 3 });
             _host.Runtime.ThrowOnCallbackErrors = true;
             _host.Open();

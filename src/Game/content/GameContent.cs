@@ -13,5 +13,6 @@ public static class GameContent
         RacerNamesText.Register();
         SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
         SceneManager.Register(Seaside.SceneName, Seaside.Build);
+        ShowcaseScene.Register();
     }
 }

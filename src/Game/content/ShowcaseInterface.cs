@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;
 
@@ -94,6 +95,7 @@ public static class ShowcaseInterface
         Button play = UiBuilder.Button(PlayButtonName, panel, new Color(0.2f, 0.75f, 0.35f), "PLAY", 44f);
         play.Rt().Place(Vector2.Zero, new Vector2(30f, 30f), new Vector2(260f, 96f));
         play.GetComponentInChildren<Text>()!.Bold = true;
+        play.OnClick.AddListener(static () => Sound_Manager.instance?.BT_CLICK_Sound());
         Button locked = UiBuilder.Button("LockedBT", panel, new Color(0.55f, 0.55f, 0.6f), "LOCKED", 40f);
         locked.Rt().Place(Vector2.Zero, new Vector2(310f, 30f), new Vector2(260f, 96f));
         locked.Interactable = false;

@@ -1,14 +1,17 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Content.Audio;
 
 namespace MotoMelee.Game.Content;
 
 /// <summary>
 /// A small scene that shows what the engine draws: a road with batched scenery under a turning
 /// gradient sky with fog, lit and emissive meshes, a glass pane, particles, a trail, an animated
-/// windmill, a world-space label and panel, and a user interface with every control. The red box
+/// windmill, a world-space label and panel, a user interface with every control, music, a humming
+/// orb and a click sound on the play button. The red box
 /// stands at +X, on the right of the camera.
 /// </summary>
 public static class ShowcaseScene
@@ -44,6 +47,8 @@ public static class ShowcaseScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 600f;
+        cameraObject.AddComponent<AudioListener>();
+        SoundContent.Build();
 
         BuildGroundAndRoad();
         BuildTrees();
@@ -195,6 +200,8 @@ public static class ShowcaseScene
         trail.EndWidth = 0f;
         trail.StartColor = new Color(0.4f, 0.95f, 1f, 0.9f);
         trail.EndColor = new Color(0.4f, 0.6f, 1f, 0f);
+        // A humming orb: its sound moves between the ears as it circles.
+        orb.AddComponent(new AudioSource { Clip = GameClips.EngineLoop, Loop = true, Volume = 0.35f, SpatialBlend = 1f, MinDistance = 3f, PlayOnAwake = true });
         Animator animator = pivot.AddComponent<Animator>();
         var circle = new AnimationClip("Circle", 3f);
         circle.Rotations("", [0f, 1f, 2f, 3f], [new(0f, 0f, 0f), new(0f, 120f, 0f), new(0f, 240f, 0f), new(0f, 360f, 0f)]);
