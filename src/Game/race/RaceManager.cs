@@ -98,6 +98,20 @@ public sealed class RaceManager : Behaviour
 
     public RaceState raceState => _raceState;
 
+    private readonly Action<bool> _onFocusChanged;
+
+    public RaceManager() => _onFocusChanged = OnFocusChanged;
+
+    protected override void OnEnable() => ApplicationFocus.Changed += _onFocusChanged;
+
+    protected override void OnDisable() => ApplicationFocus.Changed -= _onFocusChanged;
+
+    /// <summary>Losing the window's focus pauses a running race; it stays paused when the focus comes back.</summary>
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && _raceState == RaceState.Racing) PauseRace();
+    }
+
     protected override void Awake()
     {
         instance = this;

@@ -128,6 +128,21 @@ public sealed class RaceManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(false, RaceState.StartingGrid)]
+    [InlineData(true, RaceState.Paused)]
+    public void LosingWindowFocusPausesARunningRaceWhichStaysPausedOnReturn(bool racing, RaceState expected)
+    {
+        using var race = new RaceFixture(configure: m => m.showStartingGrid = !racing);
+        race.Host.RunFrames(1);
+        ApplicationFocus.Report(false);
+        race.Host.RunFrames(1);
+        ApplicationFocus.Report(true);
+        race.Host.RunFrames(3);
+        Assert.Equal(expected, race.Manager.raceState);
+        Assert.Equal(racing ? 0f : 1f, Time.TimeScale);
+    }
+
     [Fact]
     public void ARespawnedRacersDescendantsIgnoreCollisionsForTheDelayThenReturn()
     {
