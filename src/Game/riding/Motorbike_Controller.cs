@@ -159,7 +159,6 @@ public class Motorbike_Controller : Behaviour
     private const float ComputerSkidThreshold = 0.03f;
     private const float FrontSuspensionRest = 0.38f;
 
-    private static readonly Wait OneSecond = Wait.Seconds(1f);
     private static readonly Wait TwoSeconds = Wait.Seconds(2f);
 
     private readonly List<ParticleEmitter> _nitroEmitters = new();
@@ -173,6 +172,9 @@ public class Motorbike_Controller : Behaviour
     private bool _isPlayerTag;
     private int _bikeNumber;
     private string _speedKey = "";
+
+    // Contacts come often in a pack of riders, so their hold is a deadline rather than a routine each.
+    private float _contactHoldUntil = -1f;
 
     /// <summary>True for the bikes of computer riders: their rider says so, or, without a rider, the bike is not the player's.</summary>
     public bool IsComputerRider => _rider != null ? _rider.AI_Bike : !CompareTag("Player");
@@ -305,11 +307,8 @@ public class Motorbike_Controller : Behaviour
         AI_Jump = false;
     }
 
-    public IEnumerator DelayAI_Freez_Rotation()
-    {
-        yield return OneSecond;
-        AI_Jump = false;
-    }
+    /// <summary>Starts the one second after a contact during which a computer rider rides straight.</summary>
+    public void DelayAI_Freez_Rotation() => _contactHoldUntil = Time.ScaledTime + 1f;
 
     /// <summary>The body's speed in <see cref="_speedUnit"/>, rounded half to even.</summary>
     public float CalculateSpeed() => rigid == null ? 0f : RoundSpeed(rigid.Velocity.Length() * UnitFactor);
@@ -317,6 +316,11 @@ public class Motorbike_Controller : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (_contactHoldUntil >= 0f && Time.ScaledTime >= _contactHoldUntil)
+        {
+            _contactHoldUntil = -1f;
+            AI_Jump = false;
+        }
         ShiftGears();
         EngineSound();
         WheelEffects();
@@ -352,7 +356,7 @@ public class Motorbike_Controller : Behaviour
         if (IsComputerRider)
         {
             AI_Jump = true;
-            StartRoutine(DelayAI_Freez_Rotation());
+            DelayAI_Freez_Rotation();
         }
         else if (Prefs.GetInt("GAME_VIBRATION") == 1)
         {
@@ -405,7 +409,8 @@ public class Motorbike_Controller : Behaviour
         source.SpatialBlend = 1f;
         source.MinDistance = 3f;
         source.Volume = volume;
-        if (play) source.Play();
+        // A silent engine takes no voice; it starts when the sound is switched on.
+        if (play && volume > 0f) source.Play();
         else source.Stop();
     }
 
@@ -431,6 +436,7 @@ public class Motorbike_Controller : Behaviour
             engineAudioSource.Volume = 0f;
             return;
         }
+        if (!engineAudioSource.IsPlaying && engineAudioSource.Clip != null) engineAudioSource.Play();
         if (currentGear < numberOfGears && currentGear < gearSpeeds.Length && gearSpeeds[currentGear] > 0f)
         {
             engineAudioSource.Pitch = MathX.MoveTowards(engineAudioSource.Pitch, currentSpeed / gearSpeeds[currentGear] + 1f, 0.05f);

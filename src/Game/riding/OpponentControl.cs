@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
@@ -141,6 +140,7 @@ public class OpponentControl : Behaviour
     private RigidBody? _body;
     private float _blockingTrafficSpeed = -1f;
     private float _bikeSteerRange;
+    private float _nitroLeft;
     private RacerName? _label;
     private int _speedKeyBike;
     private string _speedKey = "";
@@ -172,7 +172,7 @@ public class OpponentControl : Behaviour
     }
 
     /// <summary>Five seconds of nitro.</summary>
-    public void Enable_Nitro_Menully() => StartRoutine(UseNitro(NitroSeconds));
+    public void Enable_Nitro_Menully() => UseNitro(NitroSeconds);
 
     /// <summary>Puts a stuck rider back on the last route node it passed.</summary>
     public void RespawnRacer()
@@ -218,6 +218,7 @@ public class OpponentControl : Behaviour
         CheckStuck(Time.DeltaTime);
         Overtaking(Time.DeltaTime);
         Reversing(Time.DeltaTime);
+        NitroTimer(Time.DeltaTime);
     }
 
     protected override void FixedUpdate()
@@ -279,7 +280,7 @@ public class OpponentControl : Behaviour
     {
         if (other.CompareTag("NitroTrigger"))
         {
-            StartRoutine(UseNitro(NitroSeconds));
+            UseNitro(NitroSeconds);
         }
         else if (other.CompareTag("Stunt_Finish"))
         {
@@ -306,7 +307,8 @@ public class OpponentControl : Behaviour
     private float RequiredSpeed(Motorbike_Controller bike)
     {
         if (frontSide_Player_Detect) return requiredSpeed * 0.7f;
-        if (something_Detect_Col) return Prefs.GetInt(PlayerSpeedKey());
+        // Without the player's stats in the store this rule has nothing to match and the next one decides.
+        if (something_Detect_Col && Prefs.HasKey(PlayerSpeedKey())) return Prefs.GetInt(PlayerSpeedKey());
         if (!bike.usingNitro) return MathX.Lerp(topSpeed, topSpeed * cautionSpeed, cautionRequired);
         if (_label == null) return requiredSpeed * (Prefs.GetInt("LEVEL_NO") < 4 ? 1.2f : 2.2f);
         if (_label.Fight_AI) return requiredSpeed * 3.3f;
@@ -486,13 +488,21 @@ public class OpponentControl : Behaviour
         reverseTimer = 0f;
     }
 
-    private IEnumerator UseNitro(float seconds)
+    /// <summary>A burst of nitro for <paramref name="seconds"/>; nothing while the bike already burns nitro.</summary>
+    private void UseNitro(float seconds)
     {
         Motorbike_Controller? bike = bike_controller;
-        if (!IsActiveAndEnabled || bike == null || bike.usingNitro || (stats != null && stats.knockedOut)) yield break;
+        if (!IsActiveAndEnabled || bike == null || bike.usingNitro || (stats != null && stats.knockedOut)) return;
         bike.usingNitro = true;
         bike.nitroCapacity = 0.7f;
-        yield return Wait.Seconds(seconds);
-        bike.usingNitro = false;
+        _nitroLeft = seconds;
+    }
+
+    private void NitroTimer(float dt)
+    {
+        if (_nitroLeft <= 0f) return;
+        _nitroLeft -= dt;
+        if (_nitroLeft > 0f || bike_controller == null) return;
+        bike_controller.usingNitro = false;
     }
 }

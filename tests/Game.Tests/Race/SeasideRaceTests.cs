@@ -65,13 +65,17 @@ public sealed class SeasideRaceTests : IDisposable
         StartRace();
         AudioMixer mixer = _host.Runtime.GetSystem<AudioMixer>();
         _host.RunSeconds(3.9f);
-        Assert.Equal(0, mixer.ActiveVoices);
+        // The music and, while the sound is on, the bikes' engines play on voices of their own.
+        int engines = soundSetting == 0 ? SceneObject.FindObjectsOfType<Statistics>().Length : 0;
+        int music = SceneObject.Find("BG_Sound")?.GetComponent<AudioSource>() is { IsPlaying: true } ? 1 : 0;
+        engines += music;
+        Assert.Equal(engines, mixer.ActiveVoices);
         _host.RunSeconds(0.2f);
         Assert.Equal(3, RaceManager.instance!.currentCountdownTime);
-        Assert.Equal(voices, mixer.ActiveVoices);
+        Assert.Equal(engines + voices, mixer.ActiveVoices);
         _host.RunSeconds(2f);
         Assert.Equal(1, RaceManager.instance.currentCountdownTime);
-        Assert.Equal(voices, mixer.ActiveVoices);
+        Assert.Equal(engines + voices, mixer.ActiveVoices);
         Assert.False(RaceManager.instance.RaceStartSound_OneTime == (soundSetting == 0));
     }
 
