@@ -19,7 +19,6 @@ if (options.ShowHelp)
 }
 
 GameContent.RegisterAll();
-GameContent.RegisterAll();
 string scene = options.Scene ?? (SceneManager.HasScene("Menu") ? "Menu" : ShowcaseScene.Name);
 if (!SceneManager.HasScene(scene))
 {
