@@ -3,7 +3,6 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine;
-using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Race;
 
 namespace MotoMelee.Game.Content.Scenes;
@@ -55,8 +54,6 @@ public static class Seaside
     /// <summary>Builds the scene's root objects.</summary>
     public static void Build()
     {
-        // The sound service normally arrives from the menu; a race started directly brings its own.
-        SoundContent.Build();
         BuildEnvironment();
         BuildRoad();
         BuildBarriers();
