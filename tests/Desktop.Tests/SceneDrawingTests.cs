@@ -138,6 +138,37 @@ public sealed class SceneDrawingTests(DesktopSession session, ITestOutputHelper 
         }
     }
 
+    [DesktopFact]
+    public void SnowAndMotionBlurChangeThePictureOnlyWhenSwitchedOn()
+    {
+        session.Show(ShowcaseScene.Name);
+        (long snow, long still, long moving) = session.Run(host =>
+        {
+            SceneObject.Find(ShowcaseInterface.CanvasName)!.SetActive(false);
+            SceneObject.Find("World")!.GetComponent<Behaviour>()!.Enabled = false;
+            SceneObject.Find("Red Box")!.GetComponent<Behaviour>()!.Enabled = false;
+            Camera cam = Camera.Main!;
+            ScreenCapture plain = host.CaptureFrame();
+            cam.Snow = true;
+            ScreenCapture snowy = host.CaptureFrame();
+            cam.Snow = false;
+            cam.MotionBlur = true;
+            for (int i = 0; i < 5; i++) host.Frame();
+            ScreenCapture blurredStill = host.CaptureFrame();
+            for (int i = 0; i < 10; i++)
+            {
+                cam.Transform.LocalPosition += new Vector3(0.3f, 0f, 0f);
+                host.Frame();
+            }
+            ScreenCapture blurredMoving = host.CaptureFrame();
+            cam.MotionBlur = false;
+            ScreenCapture sharpMoving = host.CaptureFrame();
+            return (Difference(plain, snowy), Difference(plain, blurredStill), Difference(sharpMoving, blurredMoving));
+        });
+        Assert.True(snow > 2000, "snow changed little: " + snow);
+        Assert.True(moving > still * 4 + 2000, "motion blur: still " + still + ", moving " + moving);
+    }
+
     private static long Difference(ScreenCapture a, ScreenCapture b)
     {
         long d = 0;
