@@ -4,6 +4,8 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Riding;
 
@@ -56,32 +58,36 @@ public class Bike_Touch_Control : Behaviour
     /// <summary>Sideways metres one full drag step moves the bike.</summary>
     public float Sensitivity => Sensitivity_Slider != null
         ? Sensitivity_Slider.Value
-        : MathX.Clamp(Prefs.GetFloat("SENSITIVITY_SLIDER"), SensitivityMin, SensitivityMax);
+        : MathX.Clamp(Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER), SensitivityMin, SensitivityMax);
 
     /// <summary>Normal-speed button.</summary>
     public void BT_Touch_Speed_Normal()
     {
         BikeOf()?.Touch_Normal_Speed();
-        Prefs.SetInt("BOOST_ANIM", 0);
+        Prefs.SetInt(PrefKeys.BOOST_ANIM, 0);
     }
 
     /// <summary>High-speed button.</summary>
     public void BT_Touch_Speed_Increase()
     {
         BikeOf()?.Touch_Press_High_Speed();
-        Prefs.SetInt("BOOST_ANIM", 1);
+        Prefs.SetInt(PrefKeys.BOOST_ANIM, 1);
     }
 
     /// <summary>Keeps the sensitivity the player chose.</summary>
     public void BT_Sensitivity_Slider()
     {
         if (Sensitivity_Slider == null) return;
-        Prefs.SetFloat("SENSITIVITY_SLIDER", Sensitivity_Slider.Value);
-        Log.Info("Sensi: " + Prefs.GetFloat("SENSITIVITY_SLIDER").ToString(CultureInfo.InvariantCulture));
+        Prefs.SetFloat(PrefKeys.SENSITIVITY_SLIDER, Sensitivity_Slider.Value);
+        Log.Info("Sensi: " + Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The fail screen's continue button asks for a rewarded video.</summary>
-    public void BT_WatchVideo_To_Continue() => Prefs.SetInt("REWARD_VIDEO_ADS", 3);
+    public void BT_WatchVideo_To_Continue()
+    {
+        Prefs.SetInt(PrefKeys.REWARD_VIDEO_ADS, 3);
+        RaceAdverts.Current?.ShowRewardedVideo();
+    }
 
     /// <summary>The rewarded video was watched: the fail button goes dead and the bike is set upright.</summary>
     public void VideoComplete_To_GameContinue()
@@ -109,12 +115,12 @@ public class Bike_Touch_Control : Behaviour
             Touch_Slider.MaxValue = RoadMax;
             Touch_Slider.SceneObject.SetActive(false);
         }
-        Prefs.SetInt("BOOST_ANIM", 0);
+        Prefs.SetInt(PrefKeys.BOOST_ANIM, 0);
         if (Sensitivity_Slider != null)
         {
             Sensitivity_Slider.MinValue = SensitivityMin;
             Sensitivity_Slider.MaxValue = SensitivityMax;
-            Sensitivity_Slider.Value = Prefs.GetFloat("SENSITIVITY_SLIDER");
+            Sensitivity_Slider.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER));
         }
         StartRoutine(RefreshSensitivity());
     }
@@ -137,7 +143,7 @@ public class Bike_Touch_Control : Behaviour
         if (target == null) return;
         _bike ??= target.GetComponent<Motorbike_Controller>();
 
-        if (_bike == null || !_bike.controllable || Prefs.GetInt("RaceFinish_Check") != 0)
+        if (_bike == null || !_bike.controllable || Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0)
         {
             Decay(dt);
             return;
@@ -220,9 +226,9 @@ public class Bike_Touch_Control : Behaviour
     private IEnumerator RefreshSensitivity()
     {
         yield return OneSecond;
-        float stored = Prefs.GetFloat("SENSITIVITY_SLIDER");
+        float stored = Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER);
         if (Sensitivity_Slider == null) yield break;
-        Sensitivity_Slider.Value = stored;
+        Sensitivity_Slider.SetValueWithoutNotify(stored);
         Log.Info("Sensi..... New : " + stored.ToString(CultureInfo.InvariantCulture) + "...." + Sensitivity_Slider.Value.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Riding;
 
@@ -170,8 +170,6 @@ public class Motorbike_Controller : Behaviour
     private float _frontSpin;
     private float _rearSpin;
     private bool _isPlayerTag;
-    private int _bikeNumber;
-    private string _speedKey = "";
 
     // Contacts come often in a pack of riders, so their hold is a deadline rather than a routine each.
     private float _contactHoldUntil = -1f;
@@ -235,22 +233,20 @@ public class Motorbike_Controller : Behaviour
             nitroGroup.GetComponentsInChildren(_nitroEmitters, includeInactive: true);
             for (int i = 0; i < _nitroEmitters.Count; i++) _nitroEmitters[i].EmissionEnabled = false;
         }
-        Prefs.SetInt("NITRO_START", 0);
+        Prefs.SetInt(PrefKeys.NITRO_START, 0);
         if (controllable && RaceManager.instance != null) controllable = false;
     }
 
     /// <summary>Loads the selected bike's stats from the store; computer riders get a random bonus on top.</summary>
     public void SetUpgrade_Value()
     {
-        _bikeNumber = Prefs.GetInt("Current_S_Vehicle") + 1;
-        string b = _bikeNumber.ToString(CultureInfo.InvariantCulture);
-        _speedKey = "BIKE_" + b + "_SPEED";
+        int b = SelectedBike;
         // A store without the bike's stats keeps the bike's own values rather than riding with zeros.
-        engineTorque = ReadStat("BIKE_" + b + "_ENGINE", engineTorque);
-        topSpeed = ReadStat(_speedKey, topSpeed);
-        brakeTorque = ReadStat("BIKE_" + b + "_BRAKE", brakeTorque);
-        boost = ReadStat("BIKE_" + b + "_NITROS", boost);
-        nitroAddedSpeed = ReadStat("BIKE_" + b + "_NITROS_ADDED_SPEED", nitroAddedSpeed);
+        engineTorque = ReadStat(BikeKeys.ENGINE(b), engineTorque);
+        topSpeed = ReadStat(BikeKeys.SPEED(b), topSpeed);
+        brakeTorque = ReadStat(BikeKeys.BRAKE(b), brakeTorque);
+        boost = ReadStat(BikeKeys.NITROS(b), boost);
+        nitroAddedSpeed = ReadStat(BikeKeys.NITROS_ADDED_SPEED(b), nitroAddedSpeed);
         nitroRegenerationRate = 0f;
         nitroDepletionRate = 0.5f;
         nitroCapacity = 0f;
@@ -264,7 +260,7 @@ public class Motorbike_Controller : Behaviour
             engineTorque = Rng.Range(engine, engine + 5);
             topSpeed = speed + 25;
         }
-        else if (Prefs.GetInt("LEVEL_NO") > 3)
+        else if (Prefs.GetInt(PrefKeys.LEVEL_NO) > 3)
         {
             engineTorque = Rng.Range(engine, engine + 20);
             topSpeed = Rng.Range(speed + 5, speed + 15);
@@ -279,14 +275,14 @@ public class Motorbike_Controller : Behaviour
     /// <summary>Normal-speed button: the cap drops to the bike's speed stat − 10.</summary>
     public void Touch_Normal_Speed()
     {
-        topSpeed = Prefs.GetInt(SpeedKey()) - 10;
+        topSpeed = Prefs.GetInt(BikeKeys.SPEED(SelectedBike)) - 10;
         topspeedCache = topSpeed;
     }
 
     /// <summary>High-speed button: the cap rises to the bike's speed stat + 20.</summary>
     public void Touch_Press_High_Speed()
     {
-        topSpeed = Prefs.GetInt(SpeedKey()) + 20;
+        topSpeed = Prefs.GetInt(BikeKeys.SPEED(SelectedBike)) + 20;
         topspeedCache = topSpeed;
     }
 
@@ -358,7 +354,7 @@ public class Motorbike_Controller : Behaviour
             AI_Jump = true;
             DelayAI_Freez_Rotation();
         }
-        else if (Prefs.GetInt("GAME_VIBRATION") == 1)
+        else if (Prefs.GetInt(PrefKeys.GAME_VIBRATION) == 1)
         {
             Services.Haptics.Selection();
         }
@@ -374,18 +370,10 @@ public class Motorbike_Controller : Behaviour
         }
     }
 
-    private static bool SoundOn => Prefs.GetInt("SOUND") == 0;
+    private static bool SoundOn => Prefs.GetInt(PrefKeys.SOUND) == 0;
 
-    private string SpeedKey()
-    {
-        int b = Prefs.GetInt("Current_S_Vehicle") + 1;
-        if (b != _bikeNumber || _speedKey.Length == 0)
-        {
-            _bikeNumber = b;
-            _speedKey = "BIKE_" + b.ToString(CultureInfo.InvariantCulture) + "_SPEED";
-        }
-        return _speedKey;
-    }
+    /// <summary>The bike number of the player's selected bike, whose stats every bike of the race starts from.</summary>
+    private static int SelectedBike => BikeKeys.BikeNumber(Prefs.GetInt(PrefKeys.Current_S_Vehicle));
 
     private static float ReadStat(string key, float current) => Prefs.HasKey(key) ? Prefs.GetInt(key) : current;
 
@@ -535,7 +523,7 @@ public class Motorbike_Controller : Behaviour
             frontWheelCollider.SteerAngle = MathX.Clamp(currentSteerAngle * steerInput, -maxSteerAngle, maxSteerAngle);
         }
         if (!computer) return;
-        if (Prefs.GetInt("Enemy_Near_Distance") == 1 || AI_Jump) HoldStraight();
+        if (Prefs.GetInt(PrefKeys.Enemy_Near_Distance) == 1 || AI_Jump) HoldStraight();
         else rigid!.Constraints = (rigid.Constraints & ~RigidBodyConstraints.FreezeRotation) | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Riding;
 
@@ -142,8 +143,6 @@ public class OpponentControl : Behaviour
     private float _bikeSteerRange;
     private float _nitroLeft;
     private RacerName? _label;
-    private int _speedKeyBike;
-    private string _speedKey = "";
 
     /// <summary>Applies the preset of <paramref name="d"/> and keeps it; <see cref="AiDifficulty.Custom"/> changes nothing.</summary>
     public void SetDifficulty(AiDifficulty d)
@@ -310,21 +309,12 @@ public class OpponentControl : Behaviour
         // Without the player's stats in the store this rule has nothing to match and the next one decides.
         if (something_Detect_Col && Prefs.HasKey(PlayerSpeedKey())) return Prefs.GetInt(PlayerSpeedKey());
         if (!bike.usingNitro) return MathX.Lerp(topSpeed, topSpeed * cautionSpeed, cautionRequired);
-        if (_label == null) return requiredSpeed * (Prefs.GetInt("LEVEL_NO") < 4 ? 1.2f : 2.2f);
+        if (_label == null) return requiredSpeed * (Prefs.GetInt(PrefKeys.LEVEL_NO) < 4 ? 1.2f : 2.2f);
         if (_label.Fight_AI) return requiredSpeed * 3.3f;
         return requiredSpeed;
     }
 
-    private string PlayerSpeedKey()
-    {
-        int b = Prefs.GetInt("Current_S_Vehicle") + 1;
-        if (b != _speedKeyBike || _speedKey.Length == 0)
-        {
-            _speedKeyBike = b;
-            _speedKey = "BIKE_" + b.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_SPEED";
-        }
-        return _speedKey;
-    }
+    private static string PlayerSpeedKey() => BikeKeys.SPEED(BikeKeys.BikeNumber(Prefs.GetInt(PrefKeys.Current_S_Vehicle)));
 
     private void Sense()
     {
@@ -416,7 +406,7 @@ public class OpponentControl : Behaviour
             return;
         }
         if (!hit.Transform.Root.SceneObject.CompareTag("Player")) return;
-        Prefs.SetInt("Enemy_Side_Detect", rightSide ? 1 : 2);
+        Prefs.SetInt(PrefKeys.Enemy_Side_Detect, rightSide ? 1 : 2);
         something_Detect_Col = true;
     }
 

@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Riding;
 
@@ -45,11 +46,11 @@ public class PlayerControl : Behaviour
     /// <summary>Re-reads the steering scheme from the store and re-binds the on-screen buttons.</summary>
     public void Check_Control_Update()
     {
-        autoAcceleration = Prefs.GetString("AutoAcceleration") == "True";
+        autoAcceleration = Prefs.GetString(PrefKeys.AutoAcceleration) == "True";
         if (inputType == InputTypes.Desktop) return;
         MobileControlManager? manager = MobileControlManager.instance;
         if (manager == null) return;
-        string scheme = Prefs.GetString("MobileControlType");
+        string scheme = Prefs.GetString(PrefKeys.MobileControlType);
         if (scheme == "Touch")
         {
             manager.touchPanel?.SetActive(true);
@@ -107,7 +108,7 @@ public class PlayerControl : Behaviour
     protected override void Update()
     {
         if (!_started) return;
-        autoAcceleration = Auto_Nitro || Prefs.GetString("AutoAcceleration") == "True";
+        autoAcceleration = Auto_Nitro || Prefs.GetString(PrefKeys.AutoAcceleration) == "True";
         InputManager? registry = InputManager.instance;
         if (registry == null) return;
         if (inputType == InputTypes.Desktop) DesktopScheme(registry);

@@ -42,6 +42,7 @@ public static class RaceHudCanvas
         BuildPausePanel(t, ui);
         BuildFailPanel(t, ui);
         BuildCompletePanel(t, ui, payout);
+        RaceControlsContent.Build(t);
 
         Image blocker = Cover(t, "TouchBlocker", Color.Clear, blocksPointer: true);
         ui.TouchDesable_Obj = blocker.SceneObject;

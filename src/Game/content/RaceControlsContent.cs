@@ -1,0 +1,93 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Riding;
+using static MotoMelee.Game.Content.Hud.HudUi;
+
+namespace MotoMelee.Game.Content;
+
+/// <summary>
+/// The race screen's riding controls, built into the HUD canvas: the input registry, the on-screen brake, nitro,
+/// throttle, camera and respawn buttons, the touch and tilt panels (the touch panel carries the hidden steering
+/// slider and the sensitivity slider), the two speed buttons and the fail screen's watch-a-video button.
+/// They live in the HUD's race panel, so they show only while racing and lie under the countdown's touch blocker.
+/// </summary>
+public static class RaceControlsContent
+{
+    public const string InputManagerName = "InputManager";
+    public const string ControlsName = "MobileControls";
+
+    private static readonly Color BrakeRed = new(0.86f, 0.2f, 0.18f, 0.8f);
+    private static readonly Color NitroBlue = new(0.2f, 0.6f, 1f, 0.8f);
+    private static readonly Color ThrottleGreen = new(0.24f, 0.74f, 0.36f, 0.8f);
+    private static readonly Color Smoke = new(0.06f, 0.08f, 0.12f, 0.6f);
+
+    /// <summary>Builds the controls into <paramref name="canvas"/> (the HUD's "Canvas") and the scene's input registry.</summary>
+    public static MobileControlManager Build(Transform canvas)
+    {
+        new SceneObject(InputManagerName).AddComponent<InputManager>();
+
+        Transform parent = canvas.Find("RacePanel") ?? canvas;
+        SceneObject controls = Fill(parent, ControlsName);
+        MobileControlManager manager = controls.AddComponent<MobileControlManager>();
+        Bike_Touch_Control touch = controls.AddComponent<Bike_Touch_Control>();
+        Transform c = controls.Transform;
+
+        HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f), 230f, BrakeRed, "BRAKE");
+        HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f), 230f, NitroBlue, "NITRO");
+        HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f), 170f, ThrottleGreen, "GAS");
+        ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Right, new Vector2(-40f, -60f), "CAM");
+        ClickButton(c, "RespawnButton", ButtonAction.Respawn, Right, new Vector2(-40f, 70f), "RESET");
+
+        Button(c, "NormalSpeedButton", BottomRight, new Vector2(-60f, -320f), new Vector2(230f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
+        Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -410f), new Vector2(230f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
+
+        SceneObject touchPanel = Fill(c, "TouchPanel");
+        Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);
+        steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f), new Vector2(600f, 20f));
+        touch.Touch_Slider = steer;
+        Label(touchPanel.Transform, "SensitivityLabel", Bottom, new Vector2(0f, -88f), new Vector2(420f, 40f), "STEERING", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Slider sensitivity = UiBuilder.Slider("SensitivitySlider", touchPanel.GetComponent<RectTransform>()!, Smoke, HudUi.Gold);
+        sensitivity.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -50f), new Vector2(420f, 32f));
+        sensitivity.OnValueChanged.AddListener(_ => touch.BT_Sensitivity_Slider());
+        touch.Sensitivity_Slider = sensitivity;
+
+        SceneObject tiltPanel = Fill(c, "TiltPanel");
+        Label(tiltPanel.Transform, "TiltHint", Bottom, new Vector2(0f, -50f), new Vector2(600f, 50f), "TILT TO STEER", 32f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        tiltPanel.SetActive(false);
+
+        manager.touchPanel = touchPanel;
+        manager.tiltPanel = tiltPanel;
+
+        Transform? failBox = canvas.Find("FailPanel/FailBox");
+        if (failBox != null)
+        {
+            touch.Fail_Video_BT = Button(failBox, "FailVideoButton", Centre, new Vector2(0f, 50f), new Vector2(620f, 100f), "WATCH VIDEO TO CONTINUE", 40f,
+                HudUi.Green, touch.BT_WatchVideo_To_Continue);
+        }
+        return manager;
+    }
+
+    // A round button that counts as held while a finger is on it.
+    private static UIButton HoldButton(Transform parent, string name, ButtonAction action, Vector2 anchor, Vector2 position, float size, Color color, string caption)
+    {
+        Image disc = Box(parent, name, anchor, position, new Vector2(size, size), color, HudSprites.Dot);
+        disc.RaycastTarget = true;
+        Label(disc.Transform, "Text", Centre, Vector2.Zero, new Vector2(size, size * 0.4f), caption, size * 0.17f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        UIButton button = disc.SceneObject.AddComponent<UIButton>();
+        button.buttonAction = action;
+        return button;
+    }
+
+    // A small button that acts on a click; the manager binds what it does.
+    private static UIButton ClickButton(Transform parent, string name, ButtonAction action, Vector2 anchor, Vector2 position, string caption)
+    {
+        Button click = UiBuilder.Button(name, parent.SceneObject.GetComponent<RectTransform>()!, Smoke, caption, 30f);
+        click.GetComponent<RectTransform>()!.Place(anchor, position, new Vector2(120f, 100f));
+        UIButton button = click.SceneObject.AddComponent<UIButton>();
+        button.buttonAction = action;
+        return button;
+    }
+}
