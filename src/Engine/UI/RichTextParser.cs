@@ -16,9 +16,8 @@ internal sealed class RichTextParser
     private int _bold;
 
     /// <summary>Parses <paramref name="source"/> into <paramref name="spans"/> and returns the visible characters
-    /// (the source itself when nothing was stripped). A <paramref name="reuse"/> string of the right length, owned by
-    /// the caller, is rewritten with the result instead of allocating a new one.</summary>
-    public string Parse(string source, bool rich, List<StyleSpan> spans, string? reuse = null)
+    /// (the source itself when nothing was stripped); with a <paramref name="pool"/>, a stripped result is taken from it.</summary>
+    public string Parse(string source, bool rich, List<StyleSpan> spans, OwnedStrings? pool = null)
     {
         spans.Clear();
         if (!rich || source.IndexOf('<') < 0)
@@ -49,9 +48,7 @@ internal sealed class RichTextParser
             i++;
         }
         if (!stripped) return source;
-        if (reuse == null || reuse.Length != _plain.Length || ReferenceEquals(reuse, source)) return _plain.ToString();
-        _plain.CopyTo(0, OwnedString.Writable(reuse), reuse.Length);
-        return reuse;
+        return pool != null ? pool.Take(_plain) : _plain.ToString();
     }
 
     private void AppendChar(char c, List<StyleSpan> spans)

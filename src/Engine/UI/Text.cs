@@ -16,8 +16,9 @@ public sealed class Text : Graphic
     private readonly List<float> _lineWidths = new();
     private string _content = "";
     private string _plain = "";
-    private string? _ownContent;
-    private string? _ownPlain;
+    private LabelStrings? _own;
+    private bool _contentOwned;
+    private bool _plainOwned;
     private bool _richText = true;
     private float _fontSize = 32f;
     private bool _bold;
@@ -36,6 +37,8 @@ public sealed class Text : Graphic
         {
             value ??= "";
             if (string.Equals(value, _content, StringComparison.Ordinal)) return;
+            if (_contentOwned) _own!.Content.Release(_content);
+            _contentOwned = false;
             _content = value;
             Reparse();
         }
@@ -50,9 +53,10 @@ public sealed class Text : Graphic
     public void SetContent(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(_content.AsSpan())) return;
-        if (_ownContent != null && _ownContent.Length == chars.Length) chars.CopyTo(OwnedString.Writable(_ownContent));
-        else _ownContent = new string(chars);
-        _content = _ownContent;
+        _own ??= new LabelStrings();
+        if (_contentOwned) _own.Content.Release(_content);
+        _content = _own.Content.Take(chars);
+        _contentOwned = true;
         Reparse();
     }
 
@@ -145,10 +149,18 @@ public sealed class Text : Graphic
 
     private void Reparse()
     {
-        // A label fed through SetContent keeps its visible characters in a string of its own as well.
-        _plain = Parser.Parse(_content, _richText, _spans, _ownContent != null ? _ownPlain : null);
-        if (_ownContent != null && !ReferenceEquals(_plain, _content)) _ownPlain = _plain;
+        if (_plainOwned) _own!.Plain.Release(_plain);
+        _plain = Parser.Parse(_content, _richText, _spans, _own?.Plain);
+        _plainOwned = _own != null && !ReferenceEquals(_plain, _content);
         _layoutDirty = true;
+    }
+
+    // The strings of a label that is fed characters: its content, its visible characters and its laid runs.
+    private sealed class LabelStrings
+    {
+        public readonly OwnedStrings Content = new(4);
+        public readonly OwnedStrings Plain = new(4);
+        public readonly OwnedStrings Runs = new(8);
     }
 
     /// <summary>Lays the runs out for a rectangle width (reference pixels) if anything changed since the last layout.</summary>
@@ -158,6 +170,6 @@ public sealed class Text : Graphic
         _layoutDirty = false;
         _layoutMeasurer = measurer;
         _layoutWidth = width;
-        TextLayout.Lay(_plain, _spans, _fontSize, _bold, _wrap ? width : float.PositiveInfinity, _lineSpacing, measurer, _laid, _lineWidths, out _blockHeight);
+        TextLayout.Lay(_plain, _spans, _fontSize, _bold, _wrap ? width : float.PositiveInfinity, _lineSpacing, measurer, _laid, _lineWidths, _own?.Runs, out _blockHeight);
     }
 }

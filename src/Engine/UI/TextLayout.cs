@@ -47,45 +47,24 @@ internal static class TextLayout
     private static readonly List<Piece> Pieces = new();
     private static readonly List<Placed> PlacedPieces = new();
     private static readonly List<float> LineHeights = new();
-    private static readonly List<string> Spare = new();
 
     public static void Lay(string plain, List<StyleSpan> spans, float baseSize, bool baseBold, float maxWidth, float lineSpacing,
-        ITextMeasurer measurer, List<LaidRun> laid, List<float> lineWidths, out float blockHeight)
+        ITextMeasurer measurer, List<LaidRun> laid, List<float> lineWidths, OwnedStrings? runPool, out float blockHeight)
     {
-        // Run strings this layout made last time can be taken again, so a label that keeps changing stops allocating.
-        Spare.Clear();
-        for (int i = 0; i < laid.Count; i++)
+        // Run strings made for the last layout go back to the label, to be taken again by this one.
+        if (runPool != null)
         {
-            if (laid[i].OwnsText) Spare.Add(laid[i].Text);
+            for (int i = 0; i < laid.Count; i++)
+            {
+                if (laid[i].OwnsText) runPool.Release(laid[i].Text);
+            }
         }
         laid.Clear();
         lineWidths.Clear();
         BuildPieces(plain, spans, baseSize, baseBold, measurer);
         PlacePieces(maxWidth, lineWidths);
         MeasureLines(spans, baseSize, lineSpacing, measurer, lineWidths.Count, out blockHeight);
-        EmitRuns(plain, spans, baseSize, baseBold, lineSpacing, measurer, laid);
-        Spare.Clear();
-    }
-
-    // A run string equal to a spare one, or a spare of the same length rewritten, or a new one.
-    private static string RunText(ReadOnlySpan<char> chars)
-    {
-        for (int i = 0; i < Spare.Count; i++)
-        {
-            if (!chars.SequenceEqual(Spare[i].AsSpan())) continue;
-            string same = Spare[i];
-            Spare.RemoveAt(i);
-            return same;
-        }
-        for (int i = 0; i < Spare.Count; i++)
-        {
-            if (Spare[i].Length != chars.Length) continue;
-            string reused = Spare[i];
-            Spare.RemoveAt(i);
-            chars.CopyTo(OwnedString.Writable(reused));
-            return reused;
-        }
-        return new string(chars);
+        EmitRuns(plain, spans, baseSize, baseBold, lineSpacing, measurer, laid, runPool);
     }
 
     private static void BuildPieces(string plain, List<StyleSpan> spans, float baseSize, bool baseBold, ITextMeasurer measurer)
@@ -202,7 +181,7 @@ internal static class TextLayout
         return _seen;
     }
 
-    private static void EmitRuns(string plain, List<StyleSpan> spans, float baseSize, bool baseBold, float lineSpacing, ITextMeasurer measurer, List<LaidRun> laid)
+    private static void EmitRuns(string plain, List<StyleSpan> spans, float baseSize, bool baseBold, float lineSpacing, ITextMeasurer measurer, List<LaidRun> laid, OwnedStrings? runPool)
     {
         float lineTop = 0f;
         int currentLine = 0;
@@ -231,10 +210,10 @@ internal static class TextLayout
             float size = span.Size > 0f ? span.Size : baseSize;
             int start = first.Piece.Start;
             bool whole = start == 0 && end == plain.Length;
-            string text = whole ? plain : RunText(plain.AsSpan(start, end - start));
+            string text = whole ? plain : runPool != null ? runPool.Take(plain.AsSpan(start, end - start)) : plain.Substring(start, end - start);
             // Smaller runs sit on the line's bottom so mixed sizes share a baseline.
             float y = lineTop + LineHeights[first.Line] - measurer.LineHeight(size) * lineSpacing;
-            laid.Add(new LaidRun(text, !whole, first.Line, first.X, y, width, size, span.HasColor, span.Color, span.Bold || baseBold));
+            laid.Add(new LaidRun(text, !whole && runPool != null, first.Line, first.X, y, width, size, span.HasColor, span.Color, span.Bold || baseBold));
             i = j;
         }
     }

@@ -8,6 +8,8 @@ using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 
+using MotoMelee.Game.Content.Hud;
+
 namespace MotoMelee.Game.Content;
 
 /// <summary>
@@ -129,6 +131,7 @@ public static class BikeContent
         riderLook.Material = new Material(Color.White);
 
         Shadow(root);
+        BikeHudContent.AddTo(root, chassis, player);
 
         Motorbike_Controller bike = root.AddComponent<Motorbike_Controller>();
         bike._speedUnit = SpeedUnit.MPH;

@@ -9,7 +9,16 @@ namespace MotoMelee.Game.Race;
 public static class HudNumbers
 {
     private const int Cached = 1024;
-    private static readonly string?[] Texts = new string?[Cached];
+    private const int BuiltAtStart = 100;
+    private static readonly string?[] Texts = Prebuilt();
+
+    // Places, laps and gears are small: have them ready, so that the first time one shows costs nothing mid-race.
+    private static string?[] Prebuilt()
+    {
+        var texts = new string?[Cached];
+        for (int i = 0; i < BuiltAtStart; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     /// <summary>The invariant decimal text of <paramref name="value"/>.</summary>
     public static string Of(int value)

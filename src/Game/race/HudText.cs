@@ -11,11 +11,8 @@ public static class HudText
 {
     private const int Capacity = 128;
 
-    /// <summary>Assigns <paramref name="value"/> when the label shows something else.</summary>
-    public static void Show(Text? text, string value)
-    {
-        if (text != null && !string.Equals(text.Content, value, StringComparison.Ordinal)) text.Content = value;
-    }
+    /// <summary>Shows <paramref name="value"/>; the label copies it into a string of its own, so markup costs nothing either.</summary>
+    public static void Show(Text? text, string value) => text?.SetContent(value);
 
     /// <summary>prefix + the race time of <paramref name="seconds"/> ("01:15:50").</summary>
     public static void ShowTime(Text? text, string prefix, float seconds)

@@ -46,18 +46,13 @@ public sealed class Player_Rank_Show : Behaviour
                 if (rank <= 0) return;
                 if (rank <= _rankTexts.Length)
                 {
-                    Show(racerPosition, _rankTexts[rank - 1]);
-                    if (M_Text != null) Show(M_Text, _suffixTexts[rank - 1]);
+                    HudText.Show(racerPosition, _rankTexts[rank - 1]);
+                    HudText.Show(M_Text, _suffixTexts[rank - 1]);
                 }
                 return;
             }
         }
-        if (racerPosition != null) Show(racerPosition, "");
-        if (M_Text != null) Show(M_Text, "");
-    }
-
-    private static void Show(Text text, string value)
-    {
-        if (text.Content != value) text.Content = value;
+        HudText.Show(racerPosition, "");
+        HudText.Show(M_Text, "");
     }
 }

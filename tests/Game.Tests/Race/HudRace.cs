@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Progression;
@@ -17,7 +18,7 @@ public sealed class HudRace : IDisposable
 {
     public const string SceneName = "HudTestRace";
 
-    public HudRace(int rivals = 3, Action<RaceManager>? configure = null, int seed = 7)
+    public HudRace(int rivals = 3, Action<RaceManager>? configure = null, int seed = 7, bool dressed = false)
     {
         Host = new HeadlessHost(seed);
         Host.SetScreenSize(1280, 720);
@@ -25,7 +26,7 @@ public sealed class HudRace : IDisposable
         RaceUI.betStaked = false;
         PlayArea.PlayerHealth = 100f;
         SceneManager.Register("Menu", () => new SceneObject("MenuRoot"));
-        SceneManager.Register(SceneName, () => Build(rivals, configure));
+        SceneManager.Register(SceneName, () => Build(rivals, configure, dressed));
         Host.LoadScene(SceneName);
         Host.RunFrames(2);
     }
@@ -72,8 +73,14 @@ public sealed class HudRace : IDisposable
         Host.Dispose();
     }
 
-    private static void Build(int rivals, Action<RaceManager>? configure)
+    // Dressed: a race camera and the bikes' camera mounts, rank badge and speedometer, as in the real scenes.
+    private static void Build(int rivals, Action<RaceManager>? configure, bool dressed)
     {
+        if (dressed)
+        {
+            var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+            cameraObject.AddComponent<Camera>();
+        }
         var grid = new SceneObject("Grid");
         for (int i = 0; i < 4; i++)
         {
@@ -81,7 +88,7 @@ public sealed class HudRace : IDisposable
             slot.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1.5f : 1.5f, 0f, -4f * i);
         }
         var gate = new SceneObject("FinishGate");
-        gate.Transform.Position = new Vector3(0f, 0f, 500f);
+        gate.Transform.Position = new Vector3(0f, 0f, 5000f);
         var managerObject = new SceneObject("RaceManager");
         RaceManager race = managerObject.AddComponent<RaceManager>();
         race.spawnpointContainer = grid.Transform;
@@ -92,11 +99,11 @@ public sealed class HudRace : IDisposable
         race._aiSpawnType = AISpawnType.Order;
         race.showRacerNames = false;
         race.showRacerPointers = false;
-        race.playerCar = new Prefab("TestPlayerBike", () => Bike("Player", "Player", "Hornet"));
+        race.playerCar = new Prefab("TestPlayerBike", () => Bike("Player", "Player", "Hornet", dressed));
         for (int i = 0; i < rivals; i++)
         {
             string name = "Rival" + i;
-            race.opponentCars.Add(new Prefab(name, () => Bike(name, "Opponent", "Rival bike")));
+            race.opponentCars.Add(new Prefab(name, () => Bike(name, "Opponent", "Rival bike", dressed)));
         }
         race.opponentNamesList.AddRange(new[] { "Ada", "Bo", "Cy" });
         managerObject.AddComponent<RankManager>();
@@ -104,13 +111,14 @@ public sealed class HudRace : IDisposable
         RaceHudCanvas.Build();
     }
 
-    private static SceneObject Bike(string name, string tag, string vehicle)
+    private static SceneObject Bike(string name, string tag, string vehicle, bool dressed)
     {
         var bike = new SceneObject(name) { Tag = tag };
         Statistics stats = bike.AddComponent<Statistics>();
         stats.racerDetails.vehicleName = vehicle;
         bike.AddComponent<ProgressTracker>();
         bike.AddComponent<Motorbike_Controller>();
+        if (dressed) BikeHudContent.AddTo(bike, bike, tag == "Player");
         return bike;
     }
 }

@@ -154,7 +154,7 @@ public static class RaceHudCanvas
         remaining.path = RoutePoints(show.Finish_Gate_Obj);
     }
 
-    // The route nodes of the main route up to the finish gate, then the gate itself.
+    // The main route's nodes from the start up to the finish gate, then the gate itself (the route goes on and loops back).
     private static Transform[] RoutePoints(SceneObject? gate)
     {
         SceneObject? route = SceneObject.Find("Path_New");
@@ -164,7 +164,8 @@ public static class RaceHudCanvas
         for (int i = 0; i < route.Transform.ChildCount; i++)
         {
             Transform node = route.Transform.GetChild(i);
-            if (node.Position.Z < finishZ) points.Add(node);
+            if (node.Position.Z >= finishZ) break;
+            points.Add(node);
         }
         points.Add(gate.Transform);
         return points.ToArray();
