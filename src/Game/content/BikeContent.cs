@@ -94,6 +94,9 @@ public static class BikeContent
         RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 220f;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
+        // A bike is long enough not to pass through anything in one step, and contacts stopped by the sweep were
+        // not reported to the riders (no bump, no crash sound).
+        body.ContinuousCollision = false;
         Vector3 centreOfMass = new(0f, 0.45f, 0f);
         body.CenterOfMass = centreOfMass;
 
