@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -14,13 +15,13 @@ public sealed class DataLoader : Behaviour
     {
         if (Prefs.HasKey("PlayerVehicle"))
         {
-            string vehicle = Prefs.GetString("PlayerVehicle");
+            string vehicle = Prefs.GetString(PrefKeys.PlayerVehicle);
             manager.playerCar = Resources.Load<Prefab>(ResourceFolder + vehicle);
             Log.Info("Loading Player Vehicle : " + vehicle);
         }
         if (Prefs.HasKey("PlayerName"))
         {
-            string name = Prefs.GetString("PlayerName");
+            string name = Prefs.GetString(PrefKeys.PlayerName);
             if (name.Length > 0)
             {
                 manager.playerName = name;
@@ -29,19 +30,19 @@ public sealed class DataLoader : Behaviour
         }
         if (Prefs.HasKey("Laps"))
         {
-            int laps = Prefs.GetInt("Laps");
+            int laps = Prefs.GetInt(PrefKeys.Laps);
             manager.totalLaps = laps;
             Log.Info("Loading Laps : " + laps);
         }
         if (Prefs.HasKey("Opponents"))
         {
-            int opponents = Prefs.GetInt("Opponents");
+            int opponents = Prefs.GetInt(PrefKeys.Opponents);
             manager.totalRacers = opponents + 1;
             Log.Info("Loading Racers : " + opponents);
         }
         if (Prefs.HasKey("AiDifficulty"))
         {
-            string difficulty = Prefs.GetString("AiDifficulty");
+            string difficulty = Prefs.GetString(PrefKeys.AiDifficulty);
             if (TryParseDifficulty(difficulty, out AiDifficulty parsed))
             {
                 manager.aiDifficulty = parsed;
@@ -50,7 +51,7 @@ public sealed class DataLoader : Behaviour
         }
         if (Prefs.HasKey("RaceType"))
         {
-            string type = Prefs.GetString("RaceType");
+            string type = Prefs.GetString(PrefKeys.RaceType);
             if (type.Length == 0)
             {
                 Log.Info("Race type was not loaded");

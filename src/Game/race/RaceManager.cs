@@ -128,7 +128,7 @@ public sealed class RaceManager : Behaviour
 
     protected override void Start()
     {
-        Prefs.SetInt("RaceFinish_Check", 0);
+        Prefs.SetInt(PrefKeys.RaceFinish_Check, 0);
         RaceStartSound_OneTime = true;
         ApplyRaceType();
         ConfigureNodes();
@@ -354,7 +354,7 @@ public sealed class RaceManager : Behaviour
     private void ShowCountdownNumber(int number)
     {
         RaceUI.instance?.SetCountDownText(number.ToString(CultureInfo.InvariantCulture));
-        if (Prefs.GetInt("SOUND") != 0 || !RaceStartSound_OneTime) return;
+        if (Prefs.GetInt(PrefKeys.SOUND) != 0 || !RaceStartSound_OneTime) return;
         RaceStartSound_OneTime = false;
         SoundManager? sound = SoundManager.instance;
         sound?.PlayDefaultSound(sound.defaultSounds.countdownSound);
@@ -408,7 +408,7 @@ public sealed class RaceManager : Behaviour
     /// <summary>Ends the player's race once: hides the race controls, then shows the results 3.5 s later.</summary>
     public void EndRace(int rank)
     {
-        if (Prefs.GetInt("RaceFinish_Check") != 0) return;
+        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0) return;
         StartRoutine(EndRaceRoutine());
         raceCompleted = true;
         // Every sound stops at the finish; the results screen brings its own.
@@ -418,7 +418,7 @@ public sealed class RaceManager : Behaviour
     private IEnumerator EndRaceRoutine()
     {
         RaceUI.instance?.DisableRacePanelChildren();
-        Prefs.SetInt("RaceFinish_Check", 1);
+        Prefs.SetInt(PrefKeys.RaceFinish_Check, 1);
         yield return Wait.Seconds(3.5f);
         SwitchRaceState(RaceState.Complete);
     }

@@ -1,5 +1,6 @@
-using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 
@@ -68,5 +69,5 @@ public sealed class SoundManager : Behaviour
     }
 
     /// <summary>Master listener volume back to the player's sound setting.</summary>
-    public void SetVolume() => AudioListener.Volume = Prefs.GetFloat("SOUND_VOLUME");
+    public void SetVolume() => AudioListener.Volume = Prefs.GetFloat(PrefKeys.SOUND_VOLUME);
 }

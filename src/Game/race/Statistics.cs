@@ -117,12 +117,12 @@ public sealed class Statistics : Behaviour
         string sceneName = SceneManager.ActiveSceneName;
         _bestTimeKey = "BestTime" + sceneName;
         _bestTimeFloatKey = "BestTimeFloat" + sceneName;
-        Loop_Path = Prefs.GetInt("LEVEL_NO") == 1;
+        Loop_Path = Prefs.GetInt(PrefKeys.LEVEL_NO) == 1;
         FindPath(manager);
         FindPath2(manager);
         FindCheckpoints(manager);
         Initialize(manager);
-        Prefs.SetInt("Player_RANKING", 7);
+        Prefs.SetInt(PrefKeys.Player_RANKING, 7);
     }
 
     private void FindPath(RaceManager manager)
@@ -209,7 +209,7 @@ public sealed class Statistics : Behaviour
         CalculateRaceTimes(manager);
         CheckForWrongway();
         CheckForRespawn(manager);
-        if (CompareTag("Player")) Prefs.SetInt("Player_RANKING", rank);
+        if (CompareTag("Player")) Prefs.SetInt(PrefKeys.Player_RANKING, rank);
     }
 
     private void GetPath()
@@ -395,7 +395,7 @@ public sealed class Statistics : Behaviour
         else if (manager.raceType == RaceType.SpeedTrap)
         {
             float bikeSpeed = GetComponent<Motorbike_Controller>()?.currentSpeed ?? 0f;
-            float speed = bikeSpeed * (Prefs.GetInt("Current_S_Vehicle") + 1 > 3 ? 3f : 2f);
+            float speed = bikeSpeed * (Prefs.GetInt(PrefKeys.Current_S_Vehicle) + 1 > 3 ? 3f : 2f);
             speedRecord += speed;
             if (!isPlayer) return;
             SoundManager? sound = SoundManager.instance;
@@ -410,14 +410,14 @@ public sealed class Statistics : Behaviour
         if (finishedRace) return;
         finishedRace = true;
         RaceManager? manager = RaceManager.instance;
-        if (CompareTag("Player") && Prefs.GetInt("RaceFinish_Check") == 0)
+        if (CompareTag("Player") && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0)
         {
             manager?.EndRace(rank);
-            Prefs.SetInt("Player_RANKING", rank);
+            Prefs.SetInt(PrefKeys.Player_RANKING, rank);
             SceneObject.Find("Canvas")?.GetComponent<Race_Task_Target>()?.Race_Coin_Calculation();
             FinishSounds();
             FinishEffects();
-            Prefs.SetFloat("TOTAL_GAMEPLAY_TIMING", Prefs.GetFloat("TOTAL_GAMEPLAY_TIMING") + totalTimeCounter);
+            Prefs.SetFloat(PrefKeys.TOTAL_GAMEPLAY_TIMING, Prefs.GetFloat(PrefKeys.TOTAL_GAMEPLAY_TIMING) + totalTimeCounter);
         }
         if (manager != null && !manager.continueAfterFinish) manager.DisableRacerInput(SceneObject);
     }
