@@ -28,11 +28,11 @@ public static class BikeHudContent
         mount.AddComponent<ChildCameraPosition>().mode = mode;
     }
 
-    // A small panel over the bike, turned towards the race camera: the place on the left, a speed dial on the right.
+    // A small panel beside the rider, turned towards the race camera: the place on the left, a speed dial on the right.
     private static void BikePanel(SceneObject bike)
     {
         var panel = new SceneObject("BikeHud", bike.Transform);
-        panel.Transform.LocalPosition = new Vector3(0f, 2.3f, -0.2f);
+        panel.Transform.LocalPosition = new Vector3(1.45f, 1.25f, 0f);
         Canvas canvas = WorldCanvas(panel, new Vector2(1.6f, 0.8f));
         Transform t = canvas.Transform;
 
@@ -51,7 +51,7 @@ public static class BikeHudContent
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, 135f);
         Image needle = Box(pivot.Transform, "Needle", Centre, Vector2.Zero, new Vector2(5f, 32f), Color.White, HudSprites.Needle);
         needle.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Text speed = Label(dial.Transform, "BikeSpeed", Bottom, new Vector2(0f, -8f), new Vector2(80f, 30f), "", 24f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Text speed = Label(dial.Transform, "BikeSpeed", Bottom, new Vector2(0f, 6f), new Vector2(120f, 30f), "", 22f, Color.White, TextAnchor.MiddleCenter, bold: true);
         panel.AddComponent(new SpeedBar_UI_Check { Speed_TXT = speed, Meter_Arrow = needle, Canvas_Lookat = panel });
     }
 

@@ -43,8 +43,8 @@ public static class HudSprites
             Add(CoinShape());
             Add(DiamondShape());
             Add(GlowShape());
-            _linesBlue = LineSet("Hud/SpeedLinesBlue_", new Color(0.55f, 0.8f, 1f));
-            _linesRed = LineSet("Hud/SpeedLinesRed_", new Color(1f, 0.35f, 0.3f));
+            _linesBlue = LineSet("Hud/SpeedLinesBlue_", new Color(0.75f, 0.9f, 1f));
+            _linesRed = LineSet("Hud/SpeedLinesRed_", new Color(1f, 0.45f, 0.4f));
             _lines = LineSet("Hud/SpeedLines_", Color.White);
         }
     }
@@ -62,30 +62,24 @@ public static class HudSprites
         return frames;
     }
 
-    // Streaks radiating from the centre, clear in the middle; each frame shifts them outwards and turns them a little.
+    // Thin streaks radiating from the centre towards the edges, clear in the middle; each frame moves them outwards.
     private static Texture SpeedLineFrame(string name, Color tint, int frame)
     {
-        const int w = 320, h = 180, streaks = 56;
+        const int w = 480, h = 270, streaks = 70;
         var t = new Texture(w, h, name);
         var random = new Random(7919 + frame * 31);
         for (int s = 0; s < streaks; s++)
         {
-            float angle = (s + (float)random.NextDouble() * 0.8f) / streaks * MathF.Tau + frame * 0.021f;
-            float inner = 0.55f + (float)random.NextDouble() * 0.25f + frame * 0.04f;
-            float length = 0.25f + (float)random.NextDouble() * 0.35f;
-            float width = 0.6f + (float)random.NextDouble() * 1.1f;
+            float angle = (s + (float)random.NextDouble() * 0.9f) / streaks * MathF.Tau;
+            float inner = 0.62f + (float)random.NextDouble() * 0.22f + frame * 0.05f;
+            float length = 0.18f + (float)random.NextDouble() * 0.3f;
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            for (float r = inner; r < inner + length; r += 0.004f)
+            for (float r = inner; r < inner + length; r += 0.002f)
             {
-                float fade = 1f - (r - inner) / length;
-                float px = w * 0.5f + dir.X * r * w * 0.62f, py = h * 0.5f + dir.Y * r * h * 0.62f;
-                for (float o = -width; o <= width; o += 0.5f)
-                {
-                    int x = (int)(px - dir.Y * o), y = (int)(py + dir.X * o);
-                    Color old = t.GetPixel(x, y);
-                    float a = MathF.Max(old.A, 0.85f * fade * (1f - MathF.Abs(o) / (width + 0.5f)));
-                    t.SetPixel(x, y, tint.WithAlpha(a));
-                }
+                float along = (r - inner) / length;
+                float a = 0.8f * MathF.Sin(along * MathF.PI);
+                int x = (int)(w * 0.5f + dir.X * r * w * 0.6f), y = (int)(h * 0.5f + dir.Y * r * h * 0.6f);
+                if (t.GetPixel(x, y).A < a) t.SetPixel(x, y, tint.WithAlpha(a));
             }
         }
         t.Apply();

@@ -135,14 +135,14 @@ public static class RaceHudCanvas
         show.Distance_TXT = distance;
         show.Finish_Gate_Obj = SceneObject.Find("FinishGate");
 
-        SceneObject route = Node(p, "RouteLeft", BottomLeft, new Vector2(30f, -30f), new Vector2(420f, 70f));
-        Image routeBack = Box(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(420f, 70f), Panel);
-        Text routeText = Label(routeBack.Transform, "RouteText", Top, new Vector2(0f, 4f), new Vector2(400f, 40f), "", 30f, Color.White, TextAnchor.MiddleCenter);
-        SceneObject track = Node(routeBack.Transform, "RouteTrack", Bottom, new Vector2(0f, -10f), new Vector2(380f, 12f));
+        SceneObject route = Node(p, "RouteLeft", TopLeft, new Vector2(30f, 436f), new Vector2(400f, 70f));
+        Image routeBack = Box(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);
+        Text routeText = Label(routeBack.Transform, "RouteText", Top, new Vector2(0f, 4f), new Vector2(380f, 40f), "", 30f, Color.White, TextAnchor.MiddleCenter);
+        SceneObject track = Node(routeBack.Transform, "RouteTrack", Bottom, new Vector2(0f, -10f), new Vector2(360f, 12f));
         Image back = track.AddComponent<Image>();
         back.Color = new Color(1f, 1f, 1f, 0.25f);
         back.RaycastTarget = false;
-        Image left = Box(track.Transform, "RouteFill", Left, Vector2.Zero, new Vector2(380f, 12f), Blue);
+        Image left = Box(track.Transform, "RouteFill", Left, Vector2.Zero, new Vector2(360f, 12f), Blue);
         RectTransform leftRect = left.RectTransform;
         leftRect.Pivot = Left;
         leftRect.SizeDelta = Vector2.Zero;
@@ -171,16 +171,17 @@ public static class RaceHudCanvas
         return points.ToArray();
     }
 
+    // Under the times, clear of the riding buttons: the gear, a speed bar and the nitro left.
     private static void BuildSpeedometer(Transform p, VehicleUI v)
     {
-        SceneObject meter = Node(p, "Speedometer", BottomRight, new Vector2(-40f, -40f), new Vector2(520f, 200f));
-        Image back = Box(meter.Transform, "SpeedBack", Centre, Vector2.Zero, new Vector2(520f, 200f), Panel);
-        Label(back.Transform, "GearLabel", TopLeft, new Vector2(24f, 14f), new Vector2(120f, 36f), "GEAR", 28f, new Color(0.8f, 0.85f, 0.95f), TextAnchor.MiddleLeft, bold: true);
-        v.currentGear = Label(back.Transform, "Gear", TopLeft, new Vector2(24f, 48f), new Vector2(120f, 80f), "", 72f, Gold, TextAnchor.MiddleLeft, bold: true);
-        Label(back.Transform, "SpeedLabel", TopLeft, new Vector2(160f, 14f), new Vector2(340f, 36f), "SPEED", 28f, new Color(0.8f, 0.85f, 0.95f), TextAnchor.MiddleLeft, bold: true);
-        v.SpeedBar = HudUi.Bar(back.Transform, "SpeedBar", TopLeft, new Vector2(160f, 60f), new Vector2(336f, 34f), new Color(1f, 1f, 1f, 0.2f), Accent);
-        Label(back.Transform, "NitroLabel", TopLeft, new Vector2(160f, 106f), new Vector2(340f, 36f), "NITRO", 28f, new Color(0.8f, 0.85f, 0.95f), TextAnchor.MiddleLeft, bold: true);
-        v.nitroBar = HudUi.Bar(back.Transform, "NitroBar", TopLeft, new Vector2(160f, 146f), new Vector2(336f, 30f), new Color(1f, 1f, 1f, 0.2f), Blue);
+        Image back = Box(p, "Speedometer", TopRight, new Vector2(-30f, 256f), new Vector2(560f, 150f), Panel);
+        var caption = new Color(0.8f, 0.85f, 0.95f);
+        Label(back.Transform, "GearLabel", TopLeft, new Vector2(22f, 10f), new Vector2(110f, 34f), "GEAR", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        v.currentGear = Label(back.Transform, "Gear", TopLeft, new Vector2(22f, 44f), new Vector2(110f, 90f), "", 84f, Gold, TextAnchor.MiddleLeft, bold: true);
+        Label(back.Transform, "SpeedLabel", TopLeft, new Vector2(140f, 10f), new Vector2(160f, 34f), "SPEED", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        v.SpeedBar = HudUi.Bar(back.Transform, "SpeedBar", TopLeft, new Vector2(140f, 46f), new Vector2(398f, 28f), new Color(1f, 1f, 1f, 0.2f), Accent);
+        Label(back.Transform, "NitroLabel", TopLeft, new Vector2(140f, 80f), new Vector2(160f, 34f), "NITRO", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        v.nitroBar = HudUi.Bar(back.Transform, "NitroBar", TopLeft, new Vector2(140f, 114f), new Vector2(398f, 24f), new Color(1f, 1f, 1f, 0.2f), Blue);
     }
 
     private static void BuildPausePanel(Transform canvas, RaceUI ui)
@@ -262,7 +263,7 @@ public static class RaceHudCanvas
         Label(p, "RankBonusLabel", TopLeft, new Vector2(24f, 24f), new Vector2(300f, 56f), "RANK BONUS", 36f, caption, TextAnchor.MiddleLeft, bold: true);
         payout.Rank_Earn_Coin_TXT = Label(p, "RankCoins", TopRight, new Vector2(-24f, 24f), new Vector2(220f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
         Label(p, "KnockdownLabel", TopLeft, new Vector2(24f, 100f), new Vector2(240f, 56f), "KNOCKDOWNS", 36f, caption, TextAnchor.MiddleLeft, bold: true);
-        payout.Kill_TXT = Label(p, "KillCount", TopLeft, new Vector2(260f, 100f), new Vector2(100f, 56f), "", 36f, Color.White, TextAnchor.MiddleLeft);
+        payout.Kill_TXT = Label(p, "KillCount", TopLeft, new Vector2(290f, 100f), new Vector2(90f, 56f), "", 36f, Color.White, TextAnchor.MiddleLeft);
         payout.Knockdown_Coin_TXT = Label(p, "KnockdownCoins", TopRight, new Vector2(-24f, 100f), new Vector2(180f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
         Box(p, "PayoutRule", Top, new Vector2(0f, 182f), new Vector2(512f, 4f), new Color(1f, 1f, 1f, 0.35f));
         Label(p, "TotalLabel", TopLeft, new Vector2(24f, 206f), new Vector2(240f, 80f), "TOTAL", 48f, Gold, TextAnchor.MiddleLeft, bold: true);
