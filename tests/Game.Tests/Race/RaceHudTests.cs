@@ -84,6 +84,29 @@ public sealed class RaceHudTests
         Assert.Equal(400f, big.FontSize);
         Assert.False(race.Ui.racingUI.countdown!.SceneObject.ActiveSelf);
         Assert.True(race.Manager.raceStarted);
+
+        // The HUD's own start at five seconds must not run a second countdown over the race manager's.
+        bool restarted = false;
+        race.Host.RunUntil(() => restarted |= big.Content == "3", 6f);
+        Assert.False(restarted);
+    }
+
+    [Fact]
+    public void WithTheStartingGridTheHudStartsTheCountdownAfterFiveSeconds()
+    {
+        using var race = new HudRace(configure: m => m.showStartingGrid = true);
+        race.Host.RunSeconds(4.5f);
+        Assert.Equal(RaceState.StartingGrid, race.Manager.raceState);
+        Assert.True(race.IsShown("StartingGridPanel"));
+        Assert.Equal("Hornet", race.Ui.startingGrid[0].vehicleName!.Content);
+        Assert.NotEqual("", race.Ui.startingGrid[3].name!.Content);
+        Assert.True(race.Ui.TouchDesable_Obj!.ActiveSelf);
+
+        race.Host.RunSeconds(1f);
+        Assert.Equal(RaceState.Racing, race.Manager.raceState);
+        Assert.False(race.IsShown("StartingGridPanel"));
+        Assert.True(race.Host.RunUntil(() => race.Manager.raceStarted, 5f));
+        Assert.InRange(Time.ScaledTime, 9.9f, 10.1f);
     }
 
     [Fact]
