@@ -38,11 +38,11 @@ public static class RaceControlsContent
         HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f), 230f, BrakeRed, "BRAKE");
         HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f), 230f, NitroBlue, "NITRO");
         HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f), 170f, ThrottleGreen, "GAS");
-        ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Right, new Vector2(-40f, -60f), "CAM");
-        ClickButton(c, "RespawnButton", ButtonAction.Respawn, Right, new Vector2(-40f, 70f), "RESET");
+        ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Right, new Vector2(-40f, -200f), "CAM");
+        ClickButton(c, "RespawnButton", ButtonAction.Respawn, Right, new Vector2(-40f, -80f), "RESET");
 
-        Button(c, "NormalSpeedButton", BottomRight, new Vector2(-60f, -320f), new Vector2(230f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
-        Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -410f), new Vector2(230f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
+        Button(c, "NormalSpeedButton", BottomRight, new Vector2(-300f, -310f), new Vector2(220f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
+        Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
 
         SceneObject touchPanel = Fill(c, "TouchPanel");
         Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);

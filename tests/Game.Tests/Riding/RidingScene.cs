@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Physics;
+using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Race;
@@ -24,17 +25,19 @@ internal sealed class RidingScene : IDisposable
 
     public readonly HeadlessHost Host;
 
-    public RidingScene(int seed = 5, bool race = false, int opponents = 1, Action? extra = null)
+    public RidingScene(int seed = 5, bool race = false, int opponents = 1, bool controls = false, Action? extra = null, Action? store = null)
     {
         Host = new HeadlessHost(seed, frameSeconds: 0.02f);
+        Host.SetScreenSize(1920, 1080);
         GameContent.RegisterAll();
         PlayArea.PlayerHealth = 100f;
         SeedStats();
         Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
+        store?.Invoke();
         SceneManager.Register(SceneName, () =>
         {
             Ground();
-            if (race) Race(opponents);
+            if (race) Race(opponents, controls);
             extra?.Invoke();
         });
         Host.LoadScene(SceneName);
@@ -43,6 +46,28 @@ internal sealed class RidingScene : IDisposable
     public RaceManager Manager => RaceManager.instance!;
 
     public SceneObject PlayerBike => SceneObject.FindWithTag("Player")!;
+
+    public Motorbike_Controller PlayerDrive => PlayerBike.GetComponent<Motorbike_Controller>()!;
+
+    /// <summary>A trigger volume across the road at <paramref name="z"/>.</summary>
+    public static SceneObject Zone(string tag, float z)
+    {
+        var zone = new SceneObject(tag + "Zone") { Tag = tag };
+        zone.Transform.Position = new Vector3(0f, 0f, z);
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(20f, 3f, 2f);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        return zone;
+    }
+
+    /// <summary>Puts a bike at a point at rest, keeping its body in step.</summary>
+    public static void Place(SceneObject bike, Vector3 position)
+    {
+        RigidBody body = bike.GetComponent<RigidBody>()!;
+        body.Position = position;
+        body.Velocity = Vector3.Zero;
+    }
 
     public void Dispose()
     {
@@ -99,9 +124,10 @@ internal sealed class RidingScene : IDisposable
             [0, 2, 1, 0, 3, 2]);
     }
 
-    private static void Race(int opponents)
+    private static void Race(int opponents, bool controls)
     {
-        new SceneObject("InputManager").AddComponent<InputManager>();
+        if (controls) RaceControlsContent.Build(UiBuilder.Canvas("Canvas").Transform);
+        else new SceneObject("InputManager").AddComponent<InputManager>();
         Transform path = Route("Path_New", RouteX);
         Transform path2 = Route("Path_New2", Route2X);
         var spawns = new SceneObject("SpawnPoints");
