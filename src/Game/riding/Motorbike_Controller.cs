@@ -475,7 +475,14 @@ public class Motorbike_Controller : Behaviour
 
     private void Ride(float dt)
     {
-        if (!controllable || rigid == null) return;
+        if (rigid == null) return;
+        if (!controllable)
+        {
+            // Without a rider in control nothing keeps the throttle open or the bars turned.
+            if (rearWheelCollider != null) rearWheelCollider.MotorTorque = 0f;
+            if (frontWheelCollider != null) frontWheelCollider.SteerAngle = 0f;
+            return;
+        }
         if (_stats != null && _stats.finishedRace && velocityDir.Z >= 0.01f)
         {
             rigid.AddForce(-Transform.Forward * (brakeForce * 2.2f));
