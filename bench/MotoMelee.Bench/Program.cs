@@ -1,8 +1,20 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace MotoMelee.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"race [seed] [frame seconds]" runs the headless race throughput; anything else goes to BenchmarkDotNet.</summary>
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "race")
+        {
+            int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 11;
+            float frame = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1f / 60f;
+            RaceThroughput.Run(seed, frame);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
