@@ -138,6 +138,9 @@ public class OpponentControl : Behaviour
     /// <summary>Half the width of the lane a car blocks for a bike behind it, metres: half a car plus half a bike.</summary>
     private const float BlockedLaneHalfWidth = 1.4f;
 
+    /// <summary>How much slower than a blocking car a rider follows it, in the bike's speed unit.</summary>
+    private const float FollowingMargin = 5f;
+
     private RigidBody? _body;
     private float _blockingTrafficSpeed = -1f;
     private float _bikeSteerRange;
@@ -385,11 +388,12 @@ public class OpponentControl : Behaviour
             overtakeTarget = car;
             if (!somethingLeft && !somethingRight) AttemptOvertake();
         }
-        // A car right in the bike's path is followed at its own speed until the rider has swung out beside it;
-        // pushing into its tail would pin the bike there.
+        // A car right in the bike's path is followed a little slower than it goes until the rider has swung out
+        // beside it; pushing into its tail would pin the bike there.
         Vector3 local = Transform.InverseTransformPoint(car.Position);
         if (MathF.Abs(local.X) >= BlockedLaneHalfWidth || bike_controller == null) return;
         float carSpeed = hit.RigidBody != null ? MathF.Max(Vector3.Dot(hit.RigidBody.Velocity, Transform.Forward), 0f) * bike_controller.UnitFactor : 0f;
+        carSpeed = MathF.Max(carSpeed - FollowingMargin, 0f);
         if (_blockingTrafficSpeed < 0f || carSpeed < _blockingTrafficSpeed) _blockingTrafficSpeed = carSpeed;
     }
 
