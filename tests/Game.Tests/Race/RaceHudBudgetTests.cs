@@ -30,10 +30,14 @@ public sealed class RaceHudBudgetTests : IDisposable
     [Fact]
     public void AWarmRaceWithTheHudAllocatesNothingPerFrame()
     {
-        _host.LoadScene(Seaside.SceneName);
-        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
-        SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
-        _host.RunSeconds(5f);
+        // One race first, so that every code path the measured stretch takes has run once (first runs allocate).
+        for (int pass = 0; pass < 2; pass++)
+        {
+            _host.LoadScene(Seaside.SceneName);
+            Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
+            SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
+            _host.RunSeconds(pass == 0 ? 25f : 5f);
+        }
 
         // Riders really race here: a changed rank rewrites its text and a new contact pair takes a record from the
         // physics pool, so a few frames allocate. What must not happen is garbage frame after frame.
