@@ -39,6 +39,8 @@ public class PlayerControl : Behaviour
     /// <summary>Inside a nitro trigger zone.</summary>
     public bool Auto_Nitro;
 
+    private bool _autoNitroLogged;
+
     private const float StickDeadZone = 0.2f;
 
     private bool _started;
@@ -198,8 +200,14 @@ public class PlayerControl : Behaviour
         bool nitro = (buttons.nitro != null && buttons.nitro.buttonPressed) || Input.GetKey(keys.nitro) || PadButton(pad.nitro);
         if (Auto_Nitro)
         {
-            Log.Info("AUTO NITRO..");
+            // Logged when the zone's nitro begins, not on every frame it lasts.
+            if (!_autoNitroLogged) Log.Info("AUTO NITRO..");
+            _autoNitroLogged = true;
             nitro = true;
+        }
+        else
+        {
+            _autoNitroLogged = false;
         }
         SendInputs(accel, brake, steer, handbrake, nitro);
     }

@@ -87,7 +87,7 @@ public sealed class PlayerControlTests : IDisposable
         Assert.True(drive.nitroCapacity > 0.9f);
         Assert.True(control.autoAcceleration);
         Assert.Equal(1f, drive.motorInput);
-        Assert.Contains(Scene.Host.Log.Entries, e => e.Message == "AUTO NITRO..");
+        Assert.Single(Scene.Host.Log.Entries, e => e.Message == "AUTO NITRO..");
 
         Assert.True(Scene.Host.RunUntil(() => !control.Auto_Nitro, 10f));
         Assert.InRange(Scene.PlayerBike.Transform.Position.Z, 105f, 115f);
