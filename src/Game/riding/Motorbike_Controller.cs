@@ -639,7 +639,8 @@ public class Motorbike_Controller : Behaviour
         lean = MathX.Clamp(MathX.Lerp(lean, side * spin.Y * leanAmount, dt * leanDamping), -maxLeanAngle, maxLeanAngle);
         SetChassisRoll(lean);
         Vector3 euler = Transform.EulerAngles;
-        if (euler.Z != 0f) rigid.Rotation = MathX.Euler(euler.X, euler.Y, 0f);
+        // Roll is locked, so only rounding creeps in; putting the body back for that would drop its contacts.
+        if (MathF.Abs(MathX.DeltaAngle(0f, euler.Z)) > 0.01f) rigid.Rotation = MathX.Euler(euler.X, euler.Y, 0f);
         rigid.CenterOfMass = centerOfMass * Transform.LocalScale;
     }
 
