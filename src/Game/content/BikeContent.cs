@@ -157,7 +157,8 @@ public static class BikeContent
         bike.nitroSound = BikeSounds.Nitro;
         bike.crashSounds.AddRange(BikeSounds.Crashes);
 
-        if (player) root.AddComponent<PlayerControl>();
+        // Drag and keys steer the player's bike unless the store asks for tilt.
+        if (player) root.AddComponent<PlayerControl>().mobileSteerType = MobileSteerType.TouchSteer;
         // The player's bike carries its computer rider switched off, for when the race hands it over.
         OpponentControl ai = root.AddComponent<OpponentControl>();
         ai.sensorHeight = SensorHeight;

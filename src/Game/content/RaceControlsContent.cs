@@ -32,19 +32,20 @@ public static class RaceControlsContent
         Transform parent = canvas.Find("RacePanel") ?? canvas;
         SceneObject controls = Fill(parent, ControlsName);
         MobileControlManager manager = controls.AddComponent<MobileControlManager>();
-        Bike_Touch_Control touch = controls.AddComponent<Bike_Touch_Control>();
         Transform c = controls.Transform;
+        // The touch steering lives on the touch panel, so choosing tilt switches it off with the panel.
+        SceneObject touchPanel = Fill(c, "TouchPanel");
+        Bike_Touch_Control touch = touchPanel.AddComponent<Bike_Touch_Control>();
 
         HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f), 230f, BrakeRed, "BRAKE");
         HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f), 230f, NitroBlue, "NITRO");
         HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f), 170f, ThrottleGreen, "GAS");
-        ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Right, new Vector2(-40f, -200f), "CAM");
-        ClickButton(c, "RespawnButton", ButtonAction.Respawn, Right, new Vector2(-40f, -80f), "RESET");
+        ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Left, new Vector2(40f, 120f), "CAM");
+        ClickButton(c, "RespawnButton", ButtonAction.Respawn, Left, new Vector2(180f, 120f), "RESET");
 
         Button(c, "NormalSpeedButton", BottomRight, new Vector2(-300f, -310f), new Vector2(220f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
         Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
 
-        SceneObject touchPanel = Fill(c, "TouchPanel");
         Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);
         steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f), new Vector2(600f, 20f));
         touch.Touch_Slider = steer;
