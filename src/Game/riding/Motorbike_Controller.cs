@@ -359,7 +359,7 @@ public class Motorbike_Controller : Behaviour
             Services.Haptics.Selection();
         }
         if (collision.RelativeVelocity.Length() < 10f) return;
-        if (!SoundOn || crashSounds.Count == 0 || crashAudioSource == null) return;
+        if (!SoundOn || SoundManager.instance == null || crashSounds.Count == 0 || crashAudioSource == null) return;
         float volume = MathX.InverseLerp(5f, 100f, currentSpeed);
         ReadOnlySpan<ContactPoint> contacts = collision.Contacts;
         for (int i = 0; i < contacts.Length; i++)
