@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.Hosting;
 
@@ -25,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Platform.Application = Application;
         Runtime.MakeCurrent();
     }
+
+    private readonly List<MeshRenderer> _staticChanges = new();
 
     public Runtime Runtime { get; }
 
@@ -56,6 +59,14 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.Tick(FrameSeconds);
         Audio.Pull(Runtime, FrameSeconds);
+        // Nothing is drawn here, but like a drawing host we take the static scenery changes,
+        // so renderers of unloaded scenes are not held on to.
+        RenderWorld? render = Runtime.FindSystem<RenderWorld>();
+        if (render != null && render.StaticChangeCount > 0)
+        {
+            render.TakeStaticChanges(_staticChanges);
+            _staticChanges.Clear();
+        }
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
