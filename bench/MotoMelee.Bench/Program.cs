@@ -12,7 +12,7 @@ public static class Program
         {
             int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 11;
             float frame = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1f / 60f;
-            RaceThroughput.Run(seed, frame);
+            RaceThroughput.Run(seed, frame, races: 3);
             return;
         }
         if (args.Length > 0 && args[0] == "memory")

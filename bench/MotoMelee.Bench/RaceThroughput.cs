@@ -14,9 +14,19 @@ namespace MotoMelee.Bench;
 /// </summary>
 public static class RaceThroughput
 {
-    public static void Run(int seed, float frameSeconds)
+    /// <summary>Races several times in one process: the first race pays for compiling the code, the later ones show the steady rate.</summary>
+    public static void Run(int seed, float frameSeconds, int races)
     {
         GameContent.RegisterAll();
+        for (int race = 1; race <= races; race++)
+        {
+            Console.WriteLine("race " + race + ":");
+            RunOne(seed, frameSeconds);
+        }
+    }
+
+    private static void RunOne(int seed, float frameSeconds)
+    {
         using var host = new HeadlessHost(seed, frameSeconds);
         Prefs.SetInt(PrefKeys.Currency, 2000);
         Prefs.SetString(PrefKeys.PlayerVehicle, "Hornet");
