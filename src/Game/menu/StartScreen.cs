@@ -16,8 +16,18 @@ public sealed class StartScreen : Behaviour
     /// <summary>The button Enter or gamepad A presses before the player has moved the focus.</summary>
     public Selectable? defaultSelection;
 
+    // Stands in for the menu's start-up: the wallet loads (a fresh store gets its starting coins)
+    // and the level map's first run puts the player on level 1.
+    protected override void Awake() => PlayerData.LoadCurrency();
+
     protected override void Start()
     {
+        if (Prefs.GetInt(PrefKeys.FirstTime_LVL_Value_SET) == 0)
+        {
+            Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
+            Prefs.SetInt(PrefKeys.Unlock_Level, 1);
+            Prefs.SetInt(PrefKeys.FirstTime_LVL_Value_SET, 100);
+        }
         // The menu switches automatic throttle on each time it opens.
         Prefs.SetString(PrefKeys.AutoAcceleration, "True");
         Runtime.Current.GetSystem<UiSystem>().Select(defaultSelection);

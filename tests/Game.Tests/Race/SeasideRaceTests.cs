@@ -133,6 +133,7 @@ public sealed class SeasideRaceTests : IDisposable
     public void TheStartScreenLaunchesTheRaceWithTheLevelMapsSettings()
     {
         Prefs.DeleteAll();
+        Prefs.SetInt("Currency", 500);
         Prefs.SetInt("Current_S_Vehicle", 2);
         _host.LoadScene(StartScreenContent.SceneName);
         _host.RunFrames(1);
@@ -153,5 +154,20 @@ public sealed class SeasideRaceTests : IDisposable
         _host.PressKey(KeyCode.Return);
         _host.RunFrames(3);
         Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AFreshStoreStartsWithTheStartingCoinsOnLevelOne()
+    {
+        Prefs.DeleteAll();
+        _host.LoadScene(StartScreenContent.SceneName);
+        _host.RunFrames(1);
+        Assert.Equal(2000, Prefs.GetInt("Currency"));
+        Assert.Equal(1, Prefs.GetInt("LEVEL_NO"));
+        Prefs.SetInt("LEVEL_NO", 4);
+        _host.LoadScene(StartScreenContent.SceneName);
+        _host.RunFrames(1);
+        Assert.Equal(4, Prefs.GetInt("LEVEL_NO"));
+        Assert.Equal(2000, Prefs.GetInt("Currency"));
     }
 }
