@@ -36,7 +36,12 @@ public sealed class SceneObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Physics.Collider.FlagsRevision++;
+        }
     }
 
     public Transform Transform { get; }
@@ -63,7 +68,7 @@ public sealed class SceneObject
     /// <summary>Sets the layer of this object and of all its descendants.</summary>
     public void SetLayerRecursively(int layer)
     {
-        _layer = layer;
+        Layer = layer;
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetLayerRecursively(layer);
     }
 

@@ -21,6 +21,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
+            FlagsRevision++;
             Holder?.MarkLayoutDirty();
         }
     }
@@ -59,6 +60,9 @@ public abstract class Collider : Component
 
     /// <summary>Stable index for pair keys.</summary>
     internal int Id { get; set; }
+
+    /// <summary>Bumped whenever any object's layer or any collider's trigger flag changes, so worlds rescan only then.</summary>
+    internal static int FlagsRevision;
 
     /// <summary>Layer and trigger flag as the filters see them this step.</summary>
     internal int CachedLayer { get; set; }

@@ -27,6 +27,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly RayQuery _ray;
     private readonly DebugDrawer _debug = new();
     private int _nextColliderId = 1;
+    private int _flagsRevision = -1;
 
     public PhysicsWorld()
     {
@@ -251,6 +252,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Layer and trigger changes count from this step: drop resting contacts that no longer apply.</summary>
     private void SyncColliderFlags()
     {
+        // Rays call this too, many times a frame; walking every collider is only worth it after a change.
+        if (_flagsRevision == Collider.FlagsRevision) return;
+        _flagsRevision = Collider.FlagsRevision;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
