@@ -69,6 +69,9 @@ public sealed class DeviceTests(DesktopSession session)
             Pump(host, 0.3);
             ApplicationFocus.Changed -= record;
             other.Kill();
+            // Let the closed window's last X events arrive here, not in whichever test runs next.
+            other.WaitForExit();
+            Pump(host, 0.5);
             return seen;
         });
         Assert.Equal([false, true], changes);
