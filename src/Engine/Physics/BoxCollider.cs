@@ -14,12 +14,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            if (_size == value) return;
-            _size = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _size, value);
     }
 
     internal override void CreateShapes(List<RigidBodyShape> into)

@@ -16,36 +16,21 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            _radius = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _radius, value);
     }
 
     /// <summary>Total length including both ends, metres, local space.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value) return;
-            _height = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _height, value);
     }
 
     /// <summary>Local axis of the capsule's length.</summary>
     public CapsuleAxis Direction
     {
         get => _direction;
-        set
-        {
-            if (_direction == value) return;
-            _direction = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _direction, value);
     }
 
     internal override void CreateShapes(List<RigidBodyShape> into)

@@ -30,12 +30,7 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == value) return;
-            _center = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _center, value);
     }
 
     /// <summary>The rigid body this collider moves with, or null when it is static.</summary>
@@ -55,6 +50,14 @@ public abstract class Collider : Component
 
     /// <summary>The body record whose Jitter2 body holds this collider's shapes.</summary>
     internal PhysicsBody? Holder { get; set; }
+
+    /// <summary>Stores a shape setting and re-lays the body's shapes only when it really changed.</summary>
+    private protected void SetShapeSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Holder?.MarkLayoutDirty();
+    }
 
     internal readonly List<RigidBodyShape> Shapes = new();
 

@@ -14,12 +14,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            _radius = value;
-            Holder?.MarkLayoutDirty();
-        }
+        set => SetShapeSetting(ref _radius, value);
     }
 
     internal override void CreateShapes(List<RigidBodyShape> into)
