@@ -85,8 +85,9 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
             RaceUntil(host, () => Time.ScaledTime >= until, 3f);
             return Picture(host, "race-complete.png");
         });
-        (double r, double g, double b) = PictureRegions.Average(shot, 0.3, 0.4, 0.5, 0.5);
-        Assert.True(r < 80 && g < 80 && b < 90, "no results table in the middle: " + (r, g, b));
+        // Below the rows, so the player's gold highlight (on whichever row the race gave) stays out of it.
+        (double r, double g, double b) = PictureRegions.Average(shot, 0.3, 0.6, 0.5, 0.7);
+        Assert.True(r < 80 && g < 80 && b < 90, "no results panel in the middle: " + (r, g, b));
         Assert.True(PictureRegions.Count(shot, 0.3, 0.05, 0.7, 0.14, IsGold) > 1500, "no gold title");
         Assert.True(PictureRegions.Count(shot, 0.62, 0.3, 0.96, 0.55, IsGold) > 400, "no gold payout total");
     }
