@@ -33,6 +33,12 @@ public sealed class FilePreferenceStore : PreferenceStore
         TempPath = FilePath + ".tmp";
         Load();
         _snapshotRevision = Revision;
+        // The first save must not allocate on the frame thread either: room for the snapshots and the
+        // writer thread are made here, at start-up.
+        int room = Math.Max(256, Count * 2);
+        _pending.Capacity = room;
+        _writing.Capacity = room;
+        EnsureWriter();
     }
 
     public string FilePath { get; }

@@ -320,4 +320,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0, allocated);
         store.Close();
     }
+
+    [Fact]
+    public void TheFirstSaveOfAFreshlyOpenedStoreAllocatesNothingOnTheFrameThread()
+    {
+        FilePreferenceStore store = Open();
+        Fill(store, 1);
+        store.SetInt("Currency", 5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.Tick(FilePreferenceStore.AutoSaveSeconds + 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+        Assert.Equal(0, allocated);
+        store.Close();
+    }
 }
