@@ -13,11 +13,7 @@ public static class RaceMemory
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed: 5);
-        Prefs.SetString(PrefKeys.PlayerVehicle, "Hornet");
-        Prefs.SetString(PrefKeys.RaceType, "Circuit");
-        Prefs.SetString(PrefKeys.AiDifficulty, "Hard");
-        Prefs.SetInt(PrefKeys.Laps, 1);
-        Prefs.SetInt(PrefKeys.Opponents, 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         for (int race = 1; race <= races; race++)
         {
             host.LoadScene(Seaside.SceneName);

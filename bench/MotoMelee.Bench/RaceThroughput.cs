@@ -29,11 +29,7 @@ public static class RaceThroughput
     {
         using var host = new HeadlessHost(seed, frameSeconds);
         Prefs.SetInt(PrefKeys.Currency, 2000);
-        Prefs.SetString(PrefKeys.PlayerVehicle, "Hornet");
-        Prefs.SetString(PrefKeys.RaceType, "Circuit");
-        Prefs.SetString(PrefKeys.AiDifficulty, "Hard");
-        Prefs.SetInt(PrefKeys.Laps, 1);
-        Prefs.SetInt(PrefKeys.Opponents, 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
 
         var load = Stopwatch.StartNew();
         host.LoadScene(Seaside.SceneName);

@@ -3,6 +3,7 @@ using MotoMelee.Engine.Desktop;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 using Xunit.Abstractions;
 
 namespace MotoMelee.Desktop.Tests;
@@ -45,11 +46,7 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         Prefs.SetInt("LEVEL_NO", 1);
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.Input.ReleasePointer();
         host.Runtime.LoadSceneNow(Seaside.SceneName);
         RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);

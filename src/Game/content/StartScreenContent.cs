@@ -1,7 +1,7 @@
 using System.Numerics;
+using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
-using MotoMelee.Engine;
 using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Menu;

@@ -36,15 +36,9 @@ public sealed class StartScreen : Behaviour
     /// <summary>Stores the race hand-off keys (one lap of "Circuit" on "Hard" against three riders) and loads the race.</summary>
     public void BT_Race()
     {
-        if (garageBikes.Length > 0)
-        {
-            int index = Math.Clamp(Prefs.GetInt(PrefKeys.Current_S_Vehicle), 0, garageBikes.Length - 1);
-            Prefs.SetString(PrefKeys.PlayerVehicle, garageBikes[index]);
-        }
-        Prefs.SetString(PrefKeys.RaceType, "Circuit");
-        Prefs.SetString(PrefKeys.AiDifficulty, "Hard");
-        Prefs.SetInt(PrefKeys.Laps, 1);
-        Prefs.SetInt(PrefKeys.Opponents, 3);
+        string vehicle = Prefs.GetString(PrefKeys.PlayerVehicle);
+        if (garageBikes.Length > 0) vehicle = garageBikes[Math.Clamp(Prefs.GetInt(PrefKeys.Current_S_Vehicle), 0, garageBikes.Length - 1)];
+        RaceHandOff.Store(vehicle, "Circuit", "Hard", 1, 3);
         SceneManager.LoadScene(raceScene);
     }
 }

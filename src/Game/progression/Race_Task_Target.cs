@@ -2,9 +2,9 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.UI;
-using MotoMelee.Game.State;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Progression;
 

@@ -1,5 +1,5 @@
-using MotoMelee.Engine.Audio;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;

@@ -3,6 +3,7 @@ using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 using Xunit.Abstractions;
 
 namespace MotoMelee.Game.Tests.Race;
@@ -18,11 +19,7 @@ public sealed class RaceHudBudgetTests : IDisposable
         GameContent.RegisterAll();
         _host.SetScreenSize(1280, 720);
         Prefs.SetInt("Tutorial_Open_OK", 100);
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
     }
 
     public void Dispose() => _host.Dispose();

@@ -14,11 +14,7 @@ public sealed class SeasideDeterminismTests
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed);
-        Prefs.SetString(PrefKeys.PlayerVehicle, "Hornet");
-        Prefs.SetString(PrefKeys.RaceType, "Circuit");
-        Prefs.SetString(PrefKeys.AiDifficulty, "Hard");
-        Prefs.SetInt(PrefKeys.Laps, 1);
-        Prefs.SetInt(PrefKeys.Opponents, 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.LoadScene(Seaside.SceneName);
         Assert.True(host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();

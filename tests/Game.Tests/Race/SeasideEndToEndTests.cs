@@ -3,6 +3,7 @@ using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -20,11 +21,7 @@ public sealed class SeasideEndToEndTests : IDisposable
         Prefs.SetInt("Currency", 2000);
         Prefs.SetInt("LEVEL_NO", 1);
         Prefs.SetInt("Tutorial_Open_OK", 100);
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
     }
 
     public void Dispose()

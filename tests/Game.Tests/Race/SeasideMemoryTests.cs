@@ -20,9 +20,7 @@ public sealed class SeasideMemoryTests
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed: 5);
-        Prefs.SetString(PrefKeys.PlayerVehicle, "Hornet");
-        Prefs.SetInt(PrefKeys.Laps, 1);
-        Prefs.SetInt(PrefKeys.Opponents, 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         long afterFirst = 0;
         for (int race = 1; race <= 8; race++)
         {

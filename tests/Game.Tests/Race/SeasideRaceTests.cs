@@ -1,12 +1,13 @@
 using System.Numerics;
 using MotoMelee.Engine;
-using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -24,11 +25,7 @@ public sealed class SeasideRaceTests : IDisposable
 
     private static void StoreHandOff(int opponents)
     {
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", opponents);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, opponents);
     }
 
     private Statistics[] StartRace()

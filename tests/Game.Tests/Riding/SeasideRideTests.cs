@@ -27,11 +27,7 @@ public sealed class SeasideRideTests : IDisposable
         RidingScene.SeedStats();
         Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
         Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
-        Prefs.SetString("PlayerVehicle", "Hornet");
-        Prefs.SetString("RaceType", "Circuit");
-        Prefs.SetString("AiDifficulty", "Hard");
-        Prefs.SetInt("Laps", 1);
-        Prefs.SetInt("Opponents", 3);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,8 +1,8 @@
 using System.Numerics;
+using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
-using MotoMelee.Engine;
 using MotoMelee.Game.Race;
 
 namespace MotoMelee.Game.Content.Scenes;
