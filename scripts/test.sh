@@ -6,6 +6,12 @@ cd "$(dirname "$0")/.."
 
 bash scripts/ci-deps.sh || { echo "test.sh: installing system packages failed" >&2; exit 1; }
 
+# Code style: the rules of .editorconfig, checked before anything runs.
+if ! dotnet format MotoMelee.sln --verify-no-changes --severity warn; then
+  echo "test.sh: code style check failed; 'dotnet format MotoMelee.sln --severity warn' fixes it" >&2
+  exit 1
+fi
+
 started=()
 cleanup() {
   local i

@@ -7,7 +7,7 @@ namespace MotoMelee.Engine.Physics;
 /// <summary>Turns Jitter2's debug triangles into coloured line segments.</summary>
 internal sealed class DebugDrawer : IDebugDrawer
 {
-    private DebugDrawSettings _settings = DebugDrawSettings.Default;
+    private readonly DebugDrawSettings _settings = DebugDrawSettings.Default;
     private uint _color;
 
     public List<DebugLine>? Lines { get; set; }

@@ -5,10 +5,9 @@ using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
-
-using MotoMelee.Game.Content.Hud;
 
 namespace MotoMelee.Game.Content;
 
