@@ -87,7 +87,7 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(320, 200);
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
         LoadControllerMappings();
@@ -227,6 +227,15 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.ToggleBorderlessWindowed();
         if (!goingFullscreen) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
+    /// <summary>Resizes the window to <paramref name="width"/> × <paramref name="height"/> pixels and draws until the drawing area has that size.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first.");
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Frame();
+        Frame();
     }
 
     public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -37,6 +37,8 @@ internal static class PictureRegions
         return seen.Count;
     }
 
+    public static bool IsGreen(byte r, byte g, byte b) => g > 120 && g > r * 1.6 && g > b * 1.4;
+
     public static bool IsRed(byte r, byte g, byte b) => r > 120 && r > g * 2.2 && r > b * 2.2;
 
     private static void ForEach(ScreenCapture c, double x0, double y0, double x1, double y1, Action<byte, byte, byte> visit)

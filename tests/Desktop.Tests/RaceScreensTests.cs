@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -37,6 +38,17 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         return shot;
     }
 
+    private static UiRect ScreenRectOf(string name) => SceneObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static double Fraction(ScreenCapture shot, UiRect r, Func<byte, byte, byte, bool> match)
+    {
+        double x0 = r.X / shot.Width, y0 = r.Y / shot.Height, x1 = r.Right / shot.Width, y1 = r.Bottom / shot.Height;
+        double area = Math.Max(1.0, (int)(r.Width) * (int)(r.Height));
+        return PictureRegions.Count(shot, x0, y0, x1, y1, match) / area;
+    }
+
+    private static bool IsGrey(byte r, byte g, byte b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 30 && r > 60 && r < 140;
+
     private static bool IsBright(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
 
     private static bool IsGold(byte r, byte g, byte b) => r > 220 && g > 160 && g < 225 && b < 90;
@@ -72,16 +84,35 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
     }
 
     [DesktopFact]
-    public void TheCompletePanelShowsTheResultsAndThePayout()
+    public void TheCompletePanelShowsTheResultsAndThePayoutAndFitsANarrowWindow()
     {
-        ScreenCapture shot = session.Run(host =>
+        (ScreenCapture shot, ScreenCapture narrow, UiRect[] rects) = session.Run(host =>
         {
             StartSeaside(host);
             RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
             float until = Time.ScaledTime + 1.5f;
             RaceUntil(host, () => Time.ScaledTime >= until, 3f);
-            return Picture(host, "race-complete.png");
+            ScreenCapture wide = Picture(host, "race-complete.png");
+            host.SetWindowSize(560, 700);
+            try
+            {
+                ScreenCapture tall = Picture(host, "race-complete-560x700.png");
+                return (wide, tall, new[] { ScreenRectOf("CompleteBox"), ScreenRectOf("CollectButton"), ScreenRectOf("ExitButton") });
+            }
+            finally
+            {
+                host.SetWindowSize(1280, 720);
+            }
         });
+        Assert.Equal((560, 700), (narrow.Width, narrow.Height));
+        for (int i = 0; i < rects.Length; i++)
+        {
+            UiRect box = rects[i];
+            Assert.True(box.X >= 0f && box.Y >= 0f && box.Right <= 560f && box.Bottom <= 700f, "cut at 560x700: " + box.X + "," + box.Y + " " + box.Width + "x" + box.Height);
+        }
+        // The buttons are drawn where the layout puts them: COLLECT green, MENU grey, both whole inside the window.
+        Assert.True(Fraction(narrow, rects[1], PictureRegions.IsGreen) > 0.5, "COLLECT is not drawn in its place");
+        Assert.True(Fraction(narrow, rects[2], IsGrey) > 0.5, "MENU is not drawn in its place");
         // Below the rows, so the player's gold highlight (on whichever row the race gave) stays out of it.
         (double r, double g, double b) = PictureRegions.Average(shot, 0.3, 0.6, 0.5, 0.7);
         Assert.True(r < 80 && g < 80 && b < 90, "no results panel in the middle: " + (r, g, b));

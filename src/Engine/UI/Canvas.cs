@@ -25,7 +25,10 @@ public sealed class Canvas : Component
     /// <summary>When false, one reference pixel is one screen pixel whatever the screen size.</summary>
     public bool ScaleWithScreenSize { get; set; } = true;
 
-    /// <summary>0 scales by the screen width, 1 by its height, values between blend the two (logarithmically).</summary>
+    /// <summary>How the reference layout is scaled to the screen.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales by the screen width, 1 by its height, values between blend the two (logarithmically).</summary>
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>Size of a world-space canvas in metres.</summary>
@@ -49,8 +52,16 @@ public sealed class Canvas : Component
             float w = Screen.Width / MathF.Max(1f, ReferenceResolution.X);
             float h = Screen.Height / MathF.Max(1f, ReferenceResolution.Y);
             if (w <= 0f || h <= 0f) return 1f;
-            float match = MathX.Clamp01(MatchWidthOrHeight);
-            return MathF.Pow(2f, MathX.Lerp(MathF.Log2(w), MathF.Log2(h), match));
+            switch (ScaleMode)
+            {
+                case CanvasScaleMode.Expand:
+                    return MathF.Min(w, h);
+                case CanvasScaleMode.Shrink:
+                    return MathF.Max(w, h);
+                default:
+                    float match = MathX.Clamp01(MatchWidthOrHeight);
+                    return MathF.Pow(2f, MathX.Lerp(MathF.Log2(w), MathF.Log2(h), match));
+            }
         }
     }
 

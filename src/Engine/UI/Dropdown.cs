@@ -90,6 +90,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (own != null)
         {
             canvas.ReferenceResolution = own.ReferenceResolution;
+            canvas.ScaleMode = own.ScaleMode;
             canvas.MatchWidthOrHeight = own.MatchWidthOrHeight;
             canvas.ScaleWithScreenSize = own.ScaleWithScreenSize;
         }

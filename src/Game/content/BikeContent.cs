@@ -38,6 +38,9 @@ public static class BikeContent
     /// <summary>The computer riders' bikes, for a race manager's opponent list.</summary>
     public static readonly string[] OpponentBikes = ["Rival_Crimson", "Rival_Teal", "Rival_Amber", "Rival_Graphite"];
 
+    /// <summary>What the standings and results call each computer rider's bike, in the order of <see cref="OpponentBikes"/>.</summary>
+    public static readonly string[] OpponentBikeNames = ["Red Fang", "Teal Viper", "Amber Blaze", "Iron Ghost"];
+
     private static readonly Color[] OpponentColors =
     [
         Color.FromBytes(200, 30, 50),
@@ -54,13 +57,14 @@ public static class BikeContent
         {
             string name = GarageBikes[k];
             Color paint = GarageColors[k];
-            Resources.Register(new Prefab(PlayerFolder + name, () => BuildBike(name, paint, player: true)));
+            Resources.Register(new Prefab(PlayerFolder + name, () => BuildBike(name, name, paint, player: true)));
         }
         for (int k = 0; k < OpponentBikes.Length; k++)
         {
             string name = OpponentBikes[k];
+            string shown = OpponentBikeNames[k];
             Color paint = OpponentColors[k];
-            Opponents[name] = new Prefab(name, () => BuildBike(name, paint, player: false));
+            Opponents[name] = new Prefab(name, () => BuildBike(name, shown, paint, player: false));
         }
     }
 
@@ -87,7 +91,7 @@ public static class BikeContent
     public const float PlayerBikeSteerSensitivity = 0.04f;
 
     // The root sits on the road. Physics parts hang off the root; everything the rider sees leans with "Chassis".
-    private static SceneObject BuildBike(string name, Color paint, bool player)
+    private static SceneObject BuildBike(string name, string shownName, Color paint, bool player)
     {
         var root = new SceneObject(name) { Tag = player ? "Player" : "Opponent" };
         RigidBody body = root.AddComponent<RigidBody>();
@@ -101,6 +105,7 @@ public static class BikeContent
 
         Statistics stats = root.AddComponent<Statistics>();
         stats.Test_AI = player ? Fight_AI.MainPlayer : Fight_AI.Normal_AI;
+        stats.racerDetails.vehicleName = shownName;
         root.AddComponent<ProgressTracker>();
         root.AddComponent<Selected_Player_Char>().AI_Bike = !player;
 

@@ -3,7 +3,10 @@ using MotoMelee.Engine.UI;
 
 namespace MotoMelee.Game.Race;
 
-/// <summary>A running race clock in scaled time, from the moment its object exists.</summary>
+/// <summary>
+/// A running race clock in scaled time. In a race it starts at "GO!", with the racers' lap clocks: counted from the
+/// scene's start it ran the grid and countdown ahead of them. Without a race it counts from the moment its object exists.
+/// </summary>
 public sealed class TimeCounter : Behaviour
 {
     public Text? TIME_TXT;
@@ -31,7 +34,8 @@ public sealed class TimeCounter : Behaviour
 
     protected override void Update()
     {
-        totalTimeCounter += Time.DeltaTime;
+        RaceManager? race = RaceManager.instance;
+        if (race == null || race.raceStarted) totalTimeCounter += Time.DeltaTime;
         HudText.ShowTime(TIME_TXT, "", totalTimeCounter);
     }
 }

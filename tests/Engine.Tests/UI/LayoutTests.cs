@@ -24,6 +24,27 @@ public sealed class LayoutTests : UiScene
         Assert.Equal(height / expected, canvas.Rect.Height, 2);
     }
 
+    [Theory]
+    // screen, mode → scale factor; the reference 1920×1080 fits inside the canvas with Expand and covers it with Shrink
+    [InlineData(1280, 720, CanvasScaleMode.Expand, 2f / 3f)]
+    [InlineData(560, 700, CanvasScaleMode.Expand, 560f / 1920f)]
+    [InlineData(800, 600, CanvasScaleMode.Expand, 800f / 1920f)]
+    [InlineData(3840, 1080, CanvasScaleMode.Expand, 1f)]
+    [InlineData(480, 640, CanvasScaleMode.Expand, 0.25f)]
+    [InlineData(560, 700, CanvasScaleMode.Shrink, 700f / 1080f)]
+    [InlineData(3840, 1080, CanvasScaleMode.Shrink, 2f)]
+    public void ExpandFitsTheWholeReferenceLayoutAndShrinkCoversTheScreen(int width, int height, CanvasScaleMode mode, float expected)
+    {
+        Host.SetScreenSize(width, height);
+        Canvas canvas = NewCanvas();
+        canvas.ScaleMode = mode;
+        canvas.MatchWidthOrHeight = 0.5f;
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        UiRect rect = canvas.Rect;
+        if (mode == CanvasScaleMode.Expand) Assert.True(rect.Width >= 1919.9f && rect.Height >= 1079.9f, "cut: " + rect.Width + "x" + rect.Height);
+        else Assert.True(rect.Width <= 1920.1f && rect.Height <= 1080.1f, "not covered: " + rect.Width + "x" + rect.Height);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, UiRect> Placements => new()
     {
         // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta → rect in a 1920×1080 canvas

@@ -140,6 +140,23 @@ public sealed class RaceHudTests
         Assert.Equal("Last --:--:--", r.previousLapTime!.Content);
     }
 
+    [Fact]
+    public void TheRaceClockStartsAtGoWithTheLapClockAndBothAreLabelled()
+    {
+        using var race = new HudRace();
+        Text clock = SceneObject.Find("RaceClock")!.GetComponent<Text>()!;
+        race.Host.RunSeconds(3f);
+        Assert.False(race.Manager.raceStarted);
+        Assert.Equal("00:00:00", clock.Content);
+
+        race.RunToStart();
+        race.Host.RunSeconds(4f);
+        Assert.Equal(race.Player.currentLapTime, race.Ui.racingUI.currentLapTime!.Content);
+        Assert.Equal(race.Player.currentLapTime, clock.Content);
+        Assert.Equal("RACE TIME", race.Read("RaceClockLabel"));
+        Assert.Equal("LAP TIME", race.Read("CurrentLapLabel"));
+    }
+
     public static TheoryData<RaceType> AllRaceTypes => new()
     {
         RaceType.Circuit, RaceType.LapKnockout, RaceType.TimeTrial, RaceType.SpeedTrap,

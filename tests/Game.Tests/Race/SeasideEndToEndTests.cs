@@ -54,6 +54,11 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.Equal(player.racerDetails.racerName, mine.name!.Content);
         Assert.Equal(player.totalRaceTime, mine.totalTime!.Content);
         Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
+        var bikes = new List<string>();
+        for (int i = 0; i < 4; i++) bikes.Add(RaceUI.instance.raceResults[i].vehicleName!.Content);
+        Assert.Contains("Hornet", bikes);
+        Assert.All(bikes, b => Assert.Contains(b, BikeContent.OpponentBikeNames.Append("Hornet")));
+        Assert.Equal(4, bikes.Distinct().Count());
 
         int total = int.Parse(_host.ReadText("TotalCoins"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(total, 300, 1000);

@@ -27,6 +27,7 @@ internal static class HudUi
     public static readonly Color Blue = Color.FromBytes(50, 140, 240);
     public static readonly Color Red = Color.FromBytes(230, 50, 45);
     public static readonly Color Grey = Color.FromBytes(90, 98, 112);
+    public static readonly Color Caption = new(0.8f, 0.85f, 0.95f);
 
     /// <summary>An empty layout node placed at one anchor of its parent.</summary>
     public static SceneObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

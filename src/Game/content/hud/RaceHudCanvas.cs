@@ -27,7 +27,8 @@ public static class RaceHudCanvas
         Canvas canvas = UiBuilder.Canvas(CanvasName, sortOrder: 10);
         SceneObject root = canvas.SceneObject;
         canvas.ReferenceResolution = Reference;
-        canvas.MatchWidthOrHeight = 0.5f;
+        // Every panel of the reference layout stays on screen at any window shape; wide or tall windows add room at the edges.
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         RaceUI ui = root.AddComponent<RaceUI>();
         root.AddComponent<PlayArea>();
         Race_Task_Target payout = root.AddComponent<Race_Task_Target>();
@@ -66,7 +67,7 @@ public static class RaceHudCanvas
             {
                 position = Label(row.Transform, "Position", Left, Vector2.Zero, new Vector2(60f, 52f), "", 36f, Gold, TextAnchor.MiddleLeft, bold: true),
                 name = Label(row.Transform, "Name", Left, new Vector2(70f, 0f), new Vector2(280f, 52f), "", 36f, Color.White, TextAnchor.MiddleLeft),
-                vehicleName = Label(row.Transform, "Vehicle", Right, Vector2.Zero, new Vector2(220f, 52f), "", 30f, new Color(0.8f, 0.85f, 0.95f), TextAnchor.MiddleRight),
+                vehicleName = Label(row.Transform, "Vehicle", Right, Vector2.Zero, new Vector2(220f, 52f), "", 30f, Caption, TextAnchor.MiddleRight),
             });
         }
     }
@@ -93,6 +94,7 @@ public static class RaceHudCanvas
         }
 
         Image times = Box(p, "TimesBox", TopRight, new Vector2(-150f, 30f), new Vector2(440f, 210f), Panel);
+        Label(times.Transform, "CurrentLapLabel", TopLeft, new Vector2(22f, 10f), new Vector2(150f, 60f), "LAP TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         r.currentLapTime = Label(times.Transform, "CurrentLapTime", TopRight, new Vector2(-22f, 10f), new Vector2(400f, 60f), "", 52f, Color.White, TextAnchor.MiddleRight, bold: true);
         r.previousLapTime = Label(times.Transform, "PreviousLapTime", TopRight, new Vector2(-22f, 74f), new Vector2(400f, 42f), "", 34f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleRight);
         r.bestLapTime = Label(times.Transform, "BestLapTime", TopRight, new Vector2(-22f, 116f), new Vector2(400f, 42f), "", 34f, Gold, TextAnchor.MiddleRight);
@@ -119,8 +121,9 @@ public static class RaceHudCanvas
     // Race clock, distance to the finish for the player and one rival, and the remaining route distance.
     private static void BuildProgress(Transform p)
     {
-        Image clockBox = Box(p, "ClockBox", Top, new Vector2(0f, 24f), new Vector2(300f, 76f), Panel);
-        Text clock = Label(clockBox.Transform, "RaceClock", Centre, Vector2.Zero, new Vector2(290f, 70f), "", 54f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Image clockBox = Box(p, "ClockBox", Top, new Vector2(0f, 24f), new Vector2(440f, 76f), Panel);
+        Label(clockBox.Transform, "RaceClockLabel", Left, new Vector2(20f, 0f), new Vector2(150f, 70f), "RACE TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
+        Text clock = Label(clockBox.Transform, "RaceClock", Right, new Vector2(-20f, 0f), new Vector2(250f, 70f), "", 54f, Color.White, TextAnchor.MiddleRight, bold: true);
         clockBox.SceneObject.AddComponent<TimeCounter>().TIME_TXT = clock;
 
         SceneObject bar = Node(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(760f, 90f));
@@ -175,12 +178,11 @@ public static class RaceHudCanvas
     private static void BuildSpeedometer(Transform p, VehicleUI v)
     {
         Image back = Box(p, "Speedometer", TopRight, new Vector2(-30f, 256f), new Vector2(560f, 150f), Panel);
-        var caption = new Color(0.8f, 0.85f, 0.95f);
-        Label(back.Transform, "GearLabel", TopLeft, new Vector2(22f, 10f), new Vector2(110f, 34f), "GEAR", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        Label(back.Transform, "GearLabel", TopLeft, new Vector2(22f, 10f), new Vector2(110f, 34f), "GEAR", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.currentGear = Label(back.Transform, "Gear", TopLeft, new Vector2(22f, 44f), new Vector2(110f, 90f), "", 84f, Gold, TextAnchor.MiddleLeft, bold: true);
-        Label(back.Transform, "SpeedLabel", TopLeft, new Vector2(140f, 10f), new Vector2(160f, 34f), "SPEED", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        Label(back.Transform, "SpeedLabel", TopLeft, new Vector2(140f, 10f), new Vector2(160f, 34f), "SPEED", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.SpeedBar = HudUi.Bar(back.Transform, "SpeedBar", TopLeft, new Vector2(140f, 46f), new Vector2(398f, 28f), new Color(1f, 1f, 1f, 0.2f), Accent);
-        Label(back.Transform, "NitroLabel", TopLeft, new Vector2(140f, 80f), new Vector2(160f, 34f), "NITRO", 28f, caption, TextAnchor.MiddleLeft, bold: true);
+        Label(back.Transform, "NitroLabel", TopLeft, new Vector2(140f, 80f), new Vector2(160f, 34f), "NITRO", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.nitroBar = HudUi.Bar(back.Transform, "NitroBar", TopLeft, new Vector2(140f, 114f), new Vector2(398f, 24f), new Color(1f, 1f, 1f, 0.2f), Blue);
     }
 
@@ -259,10 +261,9 @@ public static class RaceHudCanvas
     {
         Image panel = Box(box, "PayoutPanel", TopRight, new Vector2(-50f, 150f), new Vector2(560f, 420f), Panel);
         Transform p = panel.Transform;
-        var caption = new Color(0.8f, 0.85f, 0.95f);
-        Label(p, "RankBonusLabel", TopLeft, new Vector2(24f, 24f), new Vector2(300f, 56f), "RANK BONUS", 36f, caption, TextAnchor.MiddleLeft, bold: true);
+        Label(p, "RankBonusLabel", TopLeft, new Vector2(24f, 24f), new Vector2(300f, 56f), "RANK BONUS", 36f, Caption, TextAnchor.MiddleLeft, bold: true);
         payout.Rank_Earn_Coin_TXT = Label(p, "RankCoins", TopRight, new Vector2(-24f, 24f), new Vector2(220f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
-        Label(p, "KnockdownLabel", TopLeft, new Vector2(24f, 100f), new Vector2(240f, 56f), "KNOCKDOWNS", 36f, caption, TextAnchor.MiddleLeft, bold: true);
+        Label(p, "KnockdownLabel", TopLeft, new Vector2(24f, 100f), new Vector2(240f, 56f), "KNOCKDOWNS", 36f, Caption, TextAnchor.MiddleLeft, bold: true);
         payout.Kill_TXT = Label(p, "KillCount", TopLeft, new Vector2(290f, 100f), new Vector2(90f, 56f), "", 36f, Color.White, TextAnchor.MiddleLeft);
         payout.Knockdown_Coin_TXT = Label(p, "KnockdownCoins", TopRight, new Vector2(-24f, 100f), new Vector2(180f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
         Box(p, "PayoutRule", Top, new Vector2(0f, 182f), new Vector2(512f, 4f), new Color(1f, 1f, 1f, 0.35f));
