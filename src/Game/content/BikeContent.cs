@@ -122,8 +122,9 @@ public static class BikeContent
 
         var chassis = new SceneObject("Chassis", root.Transform);
         var look = new SceneObject("Body", chassis.Transform);
-        look.AddComponent<MeshRenderer>().Mesh = ChassisMesh(paint);
-        look.GetComponent<MeshRenderer>()!.Material = new Material(Color.White);
+        MeshRenderer bodyLook = look.AddComponent<MeshRenderer>();
+        bodyLook.Mesh = MeshLibrary.Mesh("Chassis_" + name, () => ChassisMesh(paint));
+        bodyLook.Material = MeshLibrary.Lit;
         if (player) look.AddComponent<Blink_On_ResetBike>();
         Transform frontModel = AddWheelModel(chassis, "FrontWheel", FrontAxleZ);
         Transform rearModel = AddWheelModel(chassis, "RearWheel", RearAxleZ);
@@ -134,8 +135,9 @@ public static class BikeContent
         var rider = new SceneObject("Rider", chassis.Transform);
         rider.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.15f);
         MeshRenderer riderLook = rider.AddComponent<MeshRenderer>();
-        riderLook.Mesh = RiderMesh(player ? Color.FromBytes(30, 40, 60) : Color.FromBytes(60, 30, 30), paint);
-        riderLook.Material = new Material(Color.White);
+        Color suit = player ? Color.FromBytes(30, 40, 60) : Color.FromBytes(60, 30, 30);
+        riderLook.Mesh = MeshLibrary.Mesh("Rider_" + name, () => RiderMesh(suit, paint));
+        riderLook.Material = MeshLibrary.Lit;
 
         Shadow(root);
         BikeHudContent.AddTo(root, chassis, player);
@@ -203,7 +205,7 @@ public static class BikeContent
         puff.EndSize = 0.9f;
         puff.StartColor = new Color(0.85f, 0.85f, 0.85f, 0.55f);
         puff.EndColor = new Color(0.85f, 0.85f, 0.85f, 0f);
-        puff.Material = new Material(Color.White, ShaderNames.Transparent);
+        puff.Material = MeshLibrary.Material("Smoke", static () => new Material(Color.White, ShaderNames.Transparent, "Smoke"));
         effects.skidSmoke = puff;
         return (wheel, effects);
     }
@@ -213,25 +215,31 @@ public static class BikeContent
         var wheel = new SceneObject(name, chassis.Transform);
         wheel.Transform.LocalPosition = new Vector3(0f, WheelRadius, z);
         MeshRenderer look = wheel.AddComponent<MeshRenderer>();
-        look.Mesh = WheelMesh;
-        look.Material = new Material(Color.White);
+        look.Mesh = MeshLibrary.Mesh("Wheel", WheelMesh);
+        look.Material = MeshLibrary.Lit;
         return wheel.Transform;
     }
 
     private static SceneObject Handlebars(SceneObject chassis)
     {
-        Color chrome = Color.FromBytes(200, 205, 215);
         var bars = new SceneObject("Handlebars", chassis.Transform);
         bars.Transform.LocalPosition = new Vector3(0f, 1.08f, 0.55f);
         MeshRenderer look = bars.AddComponent<MeshRenderer>();
-        look.Mesh = Mesh.Merge(
+        look.Mesh = MeshLibrary.Mesh("Handlebars", HandlebarsMesh);
+        look.Material = MeshLibrary.Lit;
+        return bars;
+    }
+
+    private static Mesh HandlebarsMesh()
+    {
+        Color chrome = Color.FromBytes(200, 205, 215);
+        Color grip = Color.FromBytes(25, 25, 28);
+        return Mesh.Merge(
         [
             MeshPart.At(Mesh.Cylinder(0.03f, 0.8f, 6, chrome), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
-            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, Color.FromBytes(25, 25, 28)), new Vector3(0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
-            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, Color.FromBytes(25, 25, 28)), new Vector3(-0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
-        ], "Handlebars");
-        look.Material = new Material(Color.White);
-        return bars;
+            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, grip), new Vector3(0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
+            MeshPart.At(Mesh.Cylinder(0.045f, 0.14f, 6, grip), new Vector3(-0.36f, 0f, 0f), new Vector3(0f, 0f, 90f), Vector3.One),
+        ]);
     }
 
     private static SceneObject BrakeLight(SceneObject chassis)
@@ -239,13 +247,18 @@ public static class BikeContent
         var light = new SceneObject("BrakeLight", chassis.Transform);
         light.Transform.LocalPosition = new Vector3(0f, 0.78f, -1.05f);
         MeshRenderer look = light.AddComponent<MeshRenderer>();
-        look.Mesh = Mesh.Box(new Vector3(0.2f, 0.09f, 0.04f), Color.FromBytes(255, 40, 30));
-        var glow = new Material(Color.White, ShaderNames.Unlit);
-        glow.EnableKeyword(Material.EmissionKeyword);
-        glow.EmissionColor = Color.FromBytes(255, 40, 30);
-        look.Material = glow;
+        look.Mesh = MeshLibrary.Mesh("BrakeLight", static () => Mesh.Box(new Vector3(0.2f, 0.09f, 0.04f), BrakeRed));
+        look.Material = MeshLibrary.Material("BrakeGlow", static () =>
+        {
+            var glow = new Material(Color.White, ShaderNames.Unlit, "BrakeGlow");
+            glow.EnableKeyword(Material.EmissionKeyword);
+            glow.EmissionColor = BrakeRed;
+            return glow;
+        });
         return light;
     }
+
+    private static readonly Color BrakeRed = Color.FromBytes(255, 40, 30);
 
     private static SceneObject NitroFlames(SceneObject chassis)
     {
@@ -278,8 +291,8 @@ public static class BikeContent
         var shadow = new SceneObject("Shadow", root.Transform);
         shadow.AddComponent<Shadow_Planner>();
         MeshRenderer look = shadow.AddComponent<MeshRenderer>();
-        look.Mesh = Mesh.Plane(0.9f, 2.4f, Color.Black);
-        look.Material = new Material(new Color(0f, 0f, 0f, 0.35f), ShaderNames.Transparent);
+        look.Mesh = MeshLibrary.Mesh("BikeShadow", static () => Mesh.Plane(0.9f, 2.4f, Color.Black));
+        look.Material = MeshLibrary.Material("Shadow", static () => new Material(new Color(0f, 0f, 0f, 0.35f), ShaderNames.Transparent, "Shadow"));
     }
 
     private static AudioSource Source(SceneObject root, string name)
@@ -289,12 +302,12 @@ public static class BikeContent
         return obj.AddComponent<AudioSource>();
     }
 
-    private static readonly Mesh WheelMesh = Mesh.Merge(
+    private static Mesh WheelMesh() => Mesh.Merge(
     [
         MeshPart.At(Mesh.Cylinder(0.34f, 0.16f, 14, Color.FromBytes(28, 28, 32)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
         MeshPart.At(Mesh.Cylinder(0.18f, 0.18f, 10, Color.FromBytes(190, 195, 205)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
         MeshPart.At(Mesh.Box(new Vector3(0.19f, 0.05f, 0.3f), Color.FromBytes(120, 124, 132)), Vector3.Zero),
-    ], "Wheel");
+    ]);
 
     private static Mesh ChassisMesh(Color paint)
     {
@@ -312,7 +325,7 @@ public static class BikeContent
             MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(-0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.18f, 0.1f, 0.04f), Color.FromBytes(255, 244, 200)), new Vector3(0f, 0.92f, 0.86f)),
             MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.06f, 0.04f), Color.FromBytes(120, 30, 30)), new Vector3(0f, 0.78f, -1.03f)),
-        ], "Chassis");
+        ]);
     }
 
     private static Mesh RiderMesh(Color suit, Color helmet)
@@ -327,6 +340,6 @@ public static class BikeContent
             MeshPart.At(Mesh.Capsule(0.06f, 0.5f, 6, suit), new Vector3(-0.17f, 0.26f, 0.38f), new Vector3(70f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Capsule(0.08f, 0.6f, 6, suit), new Vector3(0.16f, -0.1f, 0.05f), new Vector3(100f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Capsule(0.08f, 0.6f, 6, suit), new Vector3(-0.16f, -0.1f, 0.05f), new Vector3(100f, 0f, 0f), Vector3.One),
-        ], "Rider");
+        ]);
     }
 }

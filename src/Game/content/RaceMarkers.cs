@@ -21,12 +21,12 @@ public static class RaceMarkers
         var arrow = new SceneObject("Arrow", root.Transform);
         MeshRenderer look = arrow.AddComponent<MeshRenderer>();
         // A flat cone pointing down at the racer, with a short stem above it.
-        look.Mesh = Mesh.Merge(
+        look.Mesh = MeshLibrary.Mesh(name, () => Mesh.Merge(
         [
             MeshPart.At(Mesh.Cone(0.28f, 0.45f, 4, color), Vector3.Zero, new Vector3(180f, 45f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.3f, 0.14f), color), new Vector3(0f, 0.35f, 0f)),
-        ], name);
-        look.Material = new Material(Color.White, ShaderNames.Unlit);
+        ]));
+        look.Material = MeshLibrary.Unlit;
         return root;
     }
 

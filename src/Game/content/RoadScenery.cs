@@ -34,6 +34,8 @@ public static class RoadScenery
         Color.FromBytes(60, 150, 90), Color.FromBytes(30, 30, 36), Color.FromBytes(150, 150, 160), Color.FromBytes(240, 130, 40),
     ];
 
+    private static readonly string[] CarMeshNames = ["Car_White", "Car_Blue", "Car_Red", "Car_Yellow", "Car_Green", "Car_Black", "Car_Silver", "Car_Orange"];
+
     /// <summary>Builds the scenery for a road spanning <paramref name="left"/> … <paramref name="right"/> up to <paramref name="endZ"/>.</summary>
     public static SceneObject Build(float left, float right, float lastCarZ, float endZ)
     {
@@ -71,8 +73,9 @@ public static class RoadScenery
             cruise.cruiseSpeed = 11f + laneIndex * 2.5f;
             cruise.endZ = endZ;
             MeshRenderer look = car.AddComponent<MeshRenderer>();
-            look.Mesh = CarMesh(Paints[k % Paints.Length]);
-            look.Material = new Material(Color.White);
+            Color paint = Paints[k % Paints.Length];
+            look.Mesh = MeshLibrary.Mesh(CarMeshNames[k % Paints.Length], () => CarMesh(paint));
+            look.Material = MeshLibrary.Lit;
         }
     }
 
@@ -157,6 +160,6 @@ public static class RoadScenery
             MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, 1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
             MeshPart.At(wheel, new Vector3(0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
             MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
-        ], "Car");
+        ]);
     }
 }

@@ -137,7 +137,7 @@ public static class Seaside
             MeshRenderer look = chunk.AddComponent<MeshRenderer>();
             look.IsStatic = true;
             look.Mesh = RoadChunkMesh(z0);
-            look.Material = new Material(Color.White);
+            look.Material = MeshLibrary.Lit;
         }
     }
 
@@ -204,12 +204,12 @@ public static class Seaside
                 MeshRenderer look = piece.AddComponent<MeshRenderer>();
                 look.IsStatic = true;
                 look.Mesh = rail;
-                look.Material = new Material(Color.White);
+                look.Material = MeshLibrary.Lit;
                 var postRow = new SceneObject("Posts", piece.Transform);
                 MeshRenderer postLook = postRow.AddComponent<MeshRenderer>();
                 postLook.IsStatic = true;
                 postLook.Mesh = posts;
-                postLook.Material = new Material(Color.White);
+                postLook.Material = MeshLibrary.Lit;
             }
         }
     }
@@ -317,7 +317,7 @@ public static class Seaside
         MeshRenderer look = obj.AddComponent<MeshRenderer>();
         look.IsStatic = true;
         look.Mesh = Mesh.Merge(parts.ToArray(), name);
-        look.Material = new Material(Color.White);
+        look.Material = MeshLibrary.Lit;
     }
 
     private static void BuildFinishGate()
@@ -355,7 +355,7 @@ public static class Seaside
         MeshRenderer look = gate.AddComponent<MeshRenderer>();
         look.IsStatic = true;
         look.Mesh = Mesh.Merge(parts.ToArray(), "FinishGate");
-        look.Material = new Material(Color.White);
+        look.Material = MeshLibrary.Lit;
 
         var line = new SceneObject("FinishLine", gate.Transform) { Tag = "FinishLine" };
         BoxCollider trigger = line.AddComponent<BoxCollider>();
