@@ -37,6 +37,8 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _owner = owner;
 
+    internal bool IsAttached => _owner != null;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
@@ -51,6 +53,9 @@ public abstract class Component
 
     /// <summary>Called whenever the component stops being live.</summary>
     internal virtual void EngineDisable() { }
+
+    /// <summary>Called after the component's object moved under another parent (or became a root).</summary>
+    internal virtual void EngineParentChanged(Transform? oldParent) { }
 
     /// <summary>Called once when the component or its object is destroyed, if it was awakened.</summary>
     internal virtual void EngineDestroy() { }

@@ -165,7 +165,7 @@ public sealed class SceneObject
         RefreshActive();
     }
 
-    internal void OnParentChanged(bool wasRoot)
+    internal void OnParentChanged(bool wasRoot, Transform? oldParent)
     {
         Transform? parent = Transform.Parent;
         if (parent == null)
@@ -182,6 +182,7 @@ public sealed class SceneObject
             SetSceneRecursively(parent.SceneObject.Scene);
         }
         RefreshActive();
+        for (int i = 0; i < _components.Count; i++) _components[i].EngineParentChanged(oldParent);
     }
 
     private void SetSceneRecursively(Scene? scene)

@@ -131,10 +131,11 @@ public sealed class Transform
         Quaternion worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
         bool wasRoot = _parent == null;
+        Transform? oldParent = _parent;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        SceneObject.OnParentChanged(wasRoot);
+        SceneObject.OnParentChanged(wasRoot, oldParent);
         if (worldPositionStays)
         {
             Position = worldPosition;

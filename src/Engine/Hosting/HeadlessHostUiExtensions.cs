@@ -97,6 +97,7 @@ public static class HeadlessHostUiExtensions
         Canvas? canvas = rect?.Canvas;
         if (rect == null || canvas == null) throw new InvalidOperationException("'" + name + "' is not on a canvas.");
         if (canvas.RenderMode == CanvasRenderMode.WorldSpace) throw new InvalidOperationException("'" + name + "' is on a world-space canvas, which takes no pointer.");
+        host.Ui().UpdateLayout();
         Vector2 centre = rect.ScreenRect.Center;
         Graphic? top = host.Ui().RaycastTop(centre);
         if (top == null) throw new InvalidOperationException("'" + name + "' has no raycast target at its centre " + centre + ".");

@@ -18,19 +18,19 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Lower anchor as a fraction of the parent rectangle (0..1; (0, 0) = top-left).</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
     /// <summary>Upper anchor as a fraction of the parent rectangle (0..1; (1, 1) = bottom-right).</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
     /// <summary>The point of this rectangle that the anchored position places, as a fraction of its size ((0, 0) = top-left).</summary>
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Offset in reference pixels of the pivot from the anchor reference point (the anchors blended by the pivot).</summary>
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>Size in reference pixels beyond the distance between the anchors (the plain size when both anchors coincide).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>Offset in reference pixels of the top-left corner from the lower anchor.</summary>
     public Vector2 OffsetMin
@@ -39,8 +39,8 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 max = OffsetMax;
-            _sizeDelta = max - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            Vector2 size = max - value;
+            SetPositionAndSize(value + size * _pivot, size);
         }
     }
 
@@ -51,28 +51,89 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 min = OffsetMin;
-            _sizeDelta = value - min;
-            _anchoredPosition = min + _sizeDelta * _pivot;
+            Vector2 size = value - min;
+            SetPositionAndSize(min + size * _pivot, size);
         }
     }
 
     /// <summary>Fills the parent: anchors at the corners, offsets zero.</summary>
     public void Stretch()
     {
+        if (_anchorMin == Vector2.Zero && _anchorMax == Vector2.One && _anchoredPosition == Vector2.Zero && _sizeDelta == Vector2.Zero) return;
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
+        MarkLayoutDirty();
     }
 
     /// <summary>Anchors and pivots at one point of the parent (both in 0..1) and sets position and size in reference pixels.</summary>
     public void Place(Vector2 anchorAndPivot, Vector2 anchoredPosition, Vector2 size)
     {
+        if (_anchorMin == anchorAndPivot && _anchorMax == anchorAndPivot && _pivot == anchorAndPivot && _anchoredPosition == anchoredPosition && _sizeDelta == size) return;
         _anchorMin = anchorAndPivot;
         _anchorMax = anchorAndPivot;
         _pivot = anchorAndPivot;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = size;
+        MarkLayoutDirty();
+    }
+
+    /// <summary>Marks the layout groups that read this rectangle (its parent's and any above that read that one) for a new run.</summary>
+    public void MarkLayoutDirty()
+    {
+        if (IsAttached) LayoutDirt.MarkFrom(SceneObject);
+    }
+
+    /// <summary>A layout group's write: anchors on one axis (0 x, 1 y) at the parent's start, position and size there.</summary>
+    internal void SetDriven(int axis, float anchoredPosition, float size)
+    {
+        if (axis == 0)
+        {
+            _anchorMin.X = 0f;
+            _anchorMax.X = 0f;
+            _anchoredPosition.X = anchoredPosition;
+            _sizeDelta.X = size;
+        }
+        else
+        {
+            _anchorMin.Y = 0f;
+            _anchorMax.Y = 0f;
+            _anchoredPosition.Y = anchoredPosition;
+            _sizeDelta.Y = size;
+        }
+    }
+
+    /// <summary>A content-size fitter's write: the size delta on one axis (0 x, 1 y).</summary>
+    internal void SetDrivenSize(int axis, float sizeDelta)
+    {
+        if (axis == 0) _sizeDelta.X = sizeDelta;
+        else _sizeDelta.Y = sizeDelta;
+    }
+
+    internal override void EngineEnable() => MarkLayoutDirty();
+
+    internal override void EngineDisable() => MarkLayoutDirty();
+
+    internal override void EngineParentChanged(Transform? oldParent)
+    {
+        LayoutDirt.MarkFromParent(oldParent);
+        MarkLayoutDirty();
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkLayoutDirty();
+    }
+
+    private void SetPositionAndSize(Vector2 anchoredPosition, Vector2 size)
+    {
+        if (_anchoredPosition == anchoredPosition && _sizeDelta == size) return;
+        _anchoredPosition = anchoredPosition;
+        _sizeDelta = size;
+        MarkLayoutDirty();
     }
 
     /// <summary>This rectangle in reference pixels of its canvas (before scale and rotation), computed now from the parents.</summary>

@@ -72,6 +72,7 @@ public sealed class Text : Graphic
             if (_fontSize == value) return;
             _fontSize = value;
             _layoutDirty = true;
+            MarkLayout();
         }
     }
 
@@ -96,6 +97,7 @@ public sealed class Text : Graphic
             if (_bold == value) return;
             _bold = value;
             _layoutDirty = true;
+            MarkLayout();
         }
     }
 
@@ -108,6 +110,7 @@ public sealed class Text : Graphic
             if (_wrap == value) return;
             _wrap = value;
             _layoutDirty = true;
+            MarkLayout();
         }
     }
 
@@ -120,6 +123,7 @@ public sealed class Text : Graphic
             if (_lineSpacing == value) return;
             _lineSpacing = value;
             _layoutDirty = true;
+            MarkLayout();
         }
     }
 
@@ -153,6 +157,32 @@ public sealed class Text : Graphic
         _plain = Parser.Parse(_content, _richText, _spans, _own?.Plain);
         _plainOwned = _own != null && !ReferenceEquals(_plain, _content);
         _layoutDirty = true;
+        MarkLayout();
+    }
+
+    // A label whose layout element fixes both preferred sizes cannot move its group, so a clock ticking in a row costs nothing.
+    private void MarkLayout()
+    {
+        if (!IsAttached) return;
+        LayoutElement? element = SceneObject.GetComponent<LayoutElement>();
+        if (element != null && element.IsActiveAndEnabled && element.FixesPreferredSize) return;
+        LayoutDirt.MarkFrom(SceneObject);
+    }
+
+    /// <summary>Width of the widest line with no wrapping, in reference pixels.</summary>
+    internal float PreferredWidth(ITextMeasurer measurer)
+    {
+        EnsureLayout(float.PositiveInfinity, measurer);
+        float widest = 0f;
+        for (int i = 0; i < _lineWidths.Count; i++) widest = MathF.Max(widest, _lineWidths[i]);
+        return widest;
+    }
+
+    /// <summary>Height of the block of lines when laid at this width (reference pixels).</summary>
+    internal float PreferredHeight(float width, ITextMeasurer measurer)
+    {
+        EnsureLayout(width, measurer);
+        return _blockHeight;
     }
 
     // The strings of a label that is fed characters: its content, its visible characters and its laid runs.

@@ -21,6 +21,10 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<UiTween> _tweens = new();
     private readonly List<HitEntry> _hits = new();
     private readonly List<Selectable> _selectables = new();
+    private readonly List<LayoutController> _layouts = new();
+    private readonly List<LayoutController> _pendingLayouts = new();
+    private readonly List<int> _pendingDepths = new();
+    private readonly LayoutPass _layoutPass = new();
     private readonly PointerEventData _pointer = new();
     private Canvas[] _sorted = new Canvas[8];
     private int _sortedCount;
@@ -70,6 +74,9 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Live canvases.</summary>
     public int CanvasCount => _canvases.Count;
 
+    /// <summary>Layout runs so far: one per changed group or fitter tree; an unchanged tree is not laid out again.</summary>
+    public int LayoutRuns => _layoutPass.Runs;
+
     // ---- Registration ----
 
     internal int NextCanvasSequence() => ++_canvasSequence;
@@ -80,6 +87,13 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddLayout(LayoutController layout)
+    {
+        if (!_layouts.Contains(layout)) _layouts.Add(layout);
+    }
+
+    internal void RemoveLayout(LayoutController layout) => _layouts.Remove(layout);
 
     internal void AddTween(UiTween tween)
     {
@@ -134,6 +148,9 @@ public sealed class UiSystem : IFrameSystem
         _drawListStale = false;
     }
 
+    /// <summary>Runs the layout groups and fitters that changed, now, so reads of a rectangle see where they put it.</summary>
+    public void UpdateLayout() => RunLayouts();
+
     /// <summary>The topmost raycast target under a screen point (pixels from the top-left), laid out now; null over nothing.</summary>
     public Graphic? RaycastTop(Vector2 screenPoint)
     {
@@ -163,6 +180,7 @@ public sealed class UiSystem : IFrameSystem
 
     private void Layout(bool emit)
     {
+        RunLayouts();
         SortCanvases();
         _hits.Clear();
         _selectables.Clear();
@@ -192,6 +210,48 @@ public sealed class UiSystem : IFrameSystem
         }
         for (int i = 0; i < _sortedCount; i++) _sorted[i] = null!;
         _sortedCount = 0;
+    }
+
+    // Runs the controllers that were marked or whose rectangle changed size, outermost first; a run covers the subtree
+    // below, so an inner controller it reached is clean by the time its own turn comes.
+    private void RunLayouts()
+    {
+        _pendingLayouts.Clear();
+        _pendingDepths.Clear();
+        for (int i = 0; i < _layouts.Count; i++)
+        {
+            LayoutController c = _layouts[i];
+            if (!NeedsRun(c)) continue;
+            int depth = 0;
+            for (Transform? t = c.Transform.Parent; t != null; t = t.Parent) depth++;
+            int j = _pendingLayouts.Count;
+            _pendingLayouts.Add(c);
+            _pendingDepths.Add(depth);
+            while (j > 0 && _pendingDepths[j - 1] > depth)
+            {
+                _pendingLayouts[j] = _pendingLayouts[j - 1];
+                _pendingDepths[j] = _pendingDepths[j - 1];
+                j--;
+            }
+            _pendingLayouts[j] = c;
+            _pendingDepths[j] = depth;
+        }
+        if (_pendingLayouts.Count == 0) return;
+        _layoutPass.Measurer = TextMeasurer;
+        for (int i = 0; i < _pendingLayouts.Count; i++)
+        {
+            LayoutController c = _pendingLayouts[i];
+            if (c.IsActiveAndEnabled && NeedsRun(c)) _layoutPass.Run(c.SceneObject);
+        }
+        _pendingLayouts.Clear();
+    }
+
+    private static bool NeedsRun(LayoutController c)
+    {
+        if (c.Dirty) return true;
+        if (c is not LayoutGroup) return false;
+        RectTransform? rt = c.SceneObject.GetComponent<RectTransform>();
+        return rt != null && rt.Rect.Size != c.LastSize;
     }
 
     private void SortCanvases()
