@@ -142,7 +142,9 @@ public sealed class FilePreferenceStore : PreferenceStore
             int length = PreferenceFile.Write(snapshot, ref _buffer);
             string? folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            // A fresh file every time: whatever else sits at the temporary path (a link, a pipe) is not written through.
+            File.Delete(TempPath);
+            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(_buffer, 0, length);
                 stream.Flush(flushToDisk: true);
@@ -163,62 +165,112 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private void Load()
     {
+        ClearStaleTemp();
         var entries = new List<KeyValuePair<string, PreferenceValue>>();
-        bool mainExists = File.Exists(FilePath);
+        PreferenceEntry main = PreferenceEntry.Examine(FilePath);
+        bool mainExists = main.Kind != PreferenceEntryKind.Missing;
         if (mainExists)
         {
-            if (TryLoad(FilePath, entries, out string problem))
+            if (TryLoad(main, entries, out string problem))
             {
                 Replace(entries);
                 LoadedFrom = PreferenceLoadSource.MainFile;
+                // A backup that is not a file would make every later save fail when it rotates the files.
+                PreferenceEntry backup = PreferenceEntry.Examine(BackupPath);
+                if (backup.Kind is not (PreferenceEntryKind.Missing or PreferenceEntryKind.File)) SetAside(backup, backup.Problem);
                 return;
             }
-            SetAside(FilePath, problem);
+            SetAside(main, problem);
         }
-        if (File.Exists(BackupPath))
+        PreferenceEntry spare = PreferenceEntry.Examine(BackupPath);
+        if (spare.Kind != PreferenceEntryKind.Missing)
         {
-            if (TryLoad(BackupPath, entries, out string problem))
+            if (TryLoad(spare, entries, out string problem))
             {
                 Replace(entries);
                 LoadedFrom = PreferenceLoadSource.Backup;
                 Log.Warning("Preferences loaded from the backup " + BackupPath + (mainExists ? "." : " (the main file was missing)."));
                 return;
             }
-            SetAside(BackupPath, problem);
+            SetAside(spare, problem);
         }
         LoadedFrom = PreferenceLoadSource.Empty;
         if (mainExists) Log.Warning("No readable preferences file; starting from an empty store.");
     }
 
-    private static bool TryLoad(string path, List<KeyValuePair<string, PreferenceValue>> entries, out string problem)
+    /// <summary>
+    /// A temporary file left by a save that was cut short never became the saved state (the rename commits a save),
+    /// and the next save would overwrite it anyway: it is removed. A folder in its place is kept aside instead.
+    /// </summary>
+    private void ClearStaleTemp()
     {
-        byte[] data;
+        PreferenceEntry temp = PreferenceEntry.Examine(TempPath);
+        if (temp.Kind == PreferenceEntryKind.Missing) return;
+        if (temp.Kind == PreferenceEntryKind.Folder)
+        {
+            SetAside(temp, temp.Problem);
+            return;
+        }
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > PreferenceFile.MaximumSize)
-            {
-                problem = "too large to be a preferences file";
-                return false;
-            }
-            data = File.ReadAllBytes(path);
+            File.Delete(TempPath);
+            Log.Info("Removed the unfinished save " + TempPath + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Warning("The unfinished save " + TempPath + " could not be removed: " + e.Message);
+        }
+    }
+
+    private static bool TryLoad(PreferenceEntry entry, List<KeyValuePair<string, PreferenceValue>> entries, out string problem)
+    {
+        if (entry.Kind != PreferenceEntryKind.File)
+        {
+            entries.Clear();
+            problem = entry.Problem;
+            return false;
+        }
+        byte[] data;
+        try
+        {
+            data = ReadBounded(entry.Path, entry.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            entries.Clear();
             problem = e.Message;
             return false;
         }
         return PreferenceFile.TryRead(data, entries, out problem);
     }
 
-    private static void SetAside(string path, string problem)
+    /// <summary>Reads the <paramref name="length"/> bytes the file had when examined; a file that has grown since is refused.</summary>
+    private static byte[] ReadBounded(string path, long length)
     {
+        var data = new byte[length];
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+        int at = 0;
+        while (at < data.Length)
+        {
+            int read = stream.Read(data, at, data.Length - at);
+            if (read == 0) throw new IOException("shorter than when it was examined");
+            at += read;
+        }
+        if (stream.ReadByte() >= 0) throw new IOException("longer than when it was examined");
+        return data;
+    }
+
+    private static void SetAside(PreferenceEntry entry, string problem)
+    {
+        string path = entry.Path;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = path + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        for (int n = 1; PreferenceEntry.Examine(aside).Kind != PreferenceEntryKind.Missing; n++) aside = path + ".damaged-" + stamp + "-" + n;
         try
         {
-            File.Move(path, aside);
+            // Renamed, never opened or deleted: a folder keeps what it holds, a link keeps pointing where it did.
+            if (entry.Kind == PreferenceEntryKind.Folder) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Log.Warning("Preferences file " + path + " could not be read (" + problem + "); kept as " + aside + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

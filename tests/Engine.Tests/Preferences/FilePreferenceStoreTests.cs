@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Preferences;
@@ -186,6 +187,138 @@ public sealed class FilePreferenceStoreTests : IDisposable
             Open();
         }
         Assert.Equal(3, _folder.FilesMatching("prefs.dat.damaged-*").Length);
+    }
+
+    /// <summary>Puts something that is no save at <paramref name="path"/>: a folder holding a file, a link to an endless device, or a named pipe.</summary>
+    private static void PlaceOddEntry(string path, string kind)
+    {
+        if (File.Exists(path)) File.Delete(path);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "keep.txt"), "the player's own file");
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "pipe":
+                using (Process mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind);
+        }
+    }
+
+    /// <summary>Opens the store on another thread, so that a store that blocks or reads for ever fails the test instead of hanging it.</summary>
+    private FilePreferenceStore OpenWithin(TimeSpan limit)
+    {
+        Task<FilePreferenceStore> opening = Task.Run(Open);
+        Assert.True(opening.Wait(limit), "opening the store did not return within " + limit.TotalSeconds + " s");
+        return opening.Result;
+    }
+
+    /// <summary>What sits at the main file and at the backup ("good" is a save of generation 2 or 1), and where the values must come from.</summary>
+    public static TheoryData<string, string, PreferenceLoadSource> OddEntries => new()
+    {
+        { "folder", "good", PreferenceLoadSource.Backup },
+        { "link to /dev/zero", "good", PreferenceLoadSource.Backup },
+        { "pipe", "good", PreferenceLoadSource.Backup },
+        { "good", "folder", PreferenceLoadSource.MainFile },
+        { "good", "pipe", PreferenceLoadSource.MainFile },
+        { "pipe", "link to /dev/zero", PreferenceLoadSource.Empty },
+        { "link to /dev/zero", "folder", PreferenceLoadSource.Empty },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public void WhatIsNoFileIsSetAsideWithoutBeingOpenedAndSavingWorksAgain(string main, string backup, PreferenceLoadSource expected)
+    {
+        WriteTwoGenerations();
+        if (main != "good") PlaceOddEntry(MainPath, main);
+        if (backup != "good") PlaceOddEntry(MainPath + ".bak", backup);
+
+        FilePreferenceStore store = OpenWithin(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(expected, store.LoadedFrom);
+        if (expected == PreferenceLoadSource.MainFile) AssertGeneration(store, 2);
+        else if (expected == PreferenceLoadSource.Backup) AssertGeneration(store, 1);
+        else Assert.Equal(0, store.Count);
+        int odd = (main == "good" ? 0 : 1) + (backup == "good" ? 0 : 1);
+        Assert.True(_log.Count(LogLevel.Warning) >= odd, "each entry set aside is reported");
+        // Renamed, not deleted: a folder still holds what it held.
+        string[] kept = Directory.GetFileSystemEntries(_folder.Path, "prefs.dat*.damaged-*");
+        Assert.Equal(odd, kept.Length);
+        foreach (string aside in kept)
+        {
+            if (Directory.Exists(aside) && new DirectoryInfo(aside).LinkTarget == null) Assert.Equal("the player's own file", File.ReadAllText(Path.Combine(aside, "keep.txt")));
+        }
+
+        // Two saves: the second rotates the first into the backup, so both places must take a file again.
+        Fill(store, 3);
+        store.Save();
+        store.Flush();
+        Fill(store, 4);
+        store.Close();
+        FilePreferenceStore reopened = OpenWithin(TimeSpan.FromSeconds(10));
+        Assert.Equal(PreferenceLoadSource.MainFile, reopened.LoadedFrom);
+        AssertGeneration(reopened, 4);
+        File.Delete(MainPath);
+        AssertGeneration(OpenWithin(TimeSpan.FromSeconds(10)), 3);
+    }
+
+    [Fact]
+    public void AFileTooLargeToBeASaveIsSetAsideUnread()
+    {
+        WriteTwoGenerations();
+        using (var huge = new FileStream(MainPath, FileMode.Create)) huge.SetLength(PreferenceFile.MaximumSize + 1);
+
+        FilePreferenceStore store = OpenWithin(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(PreferenceLoadSource.Backup, store.LoadedFrom);
+        AssertGeneration(store, 1);
+        Assert.Single(_folder.FilesMatching("prefs.dat.damaged-*"));
+    }
+
+    /// <summary>What a save cut short may leave at the temporary path; only a folder is kept (aside), the rest goes.</summary>
+    [Theory]
+    [InlineData("half-written", false)]
+    [InlineData("pipe", false)]
+    [InlineData("link to a file of the player's", false)]
+    [InlineData("folder", true)]
+    public void AStaleTemporaryFileIsClearedAtOpenAndNeverWrittenThrough(string kind, bool keptAside)
+    {
+        WriteTwoGenerations();
+        string temp = MainPath + ".tmp";
+        string elsewhere = _folder.File("notes.txt");
+        switch (kind)
+        {
+            case "half-written":
+                File.WriteAllBytes(temp, File.ReadAllBytes(MainPath)[..20]);
+                break;
+            case "link to a file of the player's":
+                File.WriteAllText(elsewhere, "not ours");
+                File.CreateSymbolicLink(temp, elsewhere);
+                break;
+            default:
+                PlaceOddEntry(temp, kind);
+                break;
+        }
+
+        FilePreferenceStore store = OpenWithin(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(PreferenceLoadSource.MainFile, store.LoadedFrom);
+        AssertGeneration(store, 2);
+        Assert.False(File.Exists(temp) || Directory.Exists(temp), "the stale temporary file is still there");
+        Assert.Equal(keptAside ? 1 : 0, Directory.GetFileSystemEntries(_folder.Path, "prefs.dat.tmp.damaged-*").Length);
+        Fill(store, 3);
+        store.Close();
+        AssertGeneration(OpenWithin(TimeSpan.FromSeconds(10)), 3);
+        if (File.Exists(elsewhere)) Assert.Equal("not ours", File.ReadAllText(elsewhere));
     }
 
     /// <summary>The states a crash can leave behind between the steps of a save, from generation 1 towards 2.</summary>
