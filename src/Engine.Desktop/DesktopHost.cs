@@ -23,7 +23,6 @@ public sealed class DesktopHost : IDisposable
     private FontTextMeasurer? _measurer;
     private Action? _drawWorldUi;
     private AudioOutput? _audio;
-    private float[]? _silentMix;
     private double _silentDebt;
     private double _lastFrame;
     private bool _open;
@@ -139,19 +138,14 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Without a sound device nobody pulls the mixer, so clips would never end and voices never free;
-    /// pull it here at the real rate into a scratch buffer instead.
+    /// move the voices on here at the real rate instead, without mixing what nobody hears.
     /// </summary>
     private void MixIntoSilence(float seconds)
     {
-        _silentMix ??= new float[2 * 2048];
         _silentDebt = Math.Min(_silentDebt + seconds * AudioMixer.SampleRate, AudioMixer.SampleRate * 0.25);
-        AudioMixer mixer = Runtime.GetSystem<AudioMixer>();
-        while (_silentDebt >= 1.0)
-        {
-            int frames = (int)Math.Min(_silentDebt, _silentMix.Length / 2);
-            mixer.Read(_silentMix.AsSpan(0, frames * 2));
-            _silentDebt -= frames;
-        }
+        int frames = (int)_silentDebt;
+        _silentDebt -= frames;
+        Runtime.GetSystem<AudioMixer>().Advance(frames);
     }
 
     /// <summary>Takes a picture at the end of the next frame; with a path it is also written as PNG.</summary>

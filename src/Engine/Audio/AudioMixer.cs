@@ -58,6 +58,50 @@ public sealed class AudioMixer : IFrameSystem
         for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
     }
 
+    /// <summary>
+    /// Moves every voice on by <paramref name="frames"/> output frames without mixing them, for hosts where
+    /// nobody listens: loops wrap, one-shots and clips end and stopped voices free exactly as a read would.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        if (frames <= 0) return;
+        lock (_gate)
+        {
+            for (int i = 0; i < MaxVoices; i++)
+            {
+                if (_voices[i].Active) AdvanceVoice(i, frames);
+            }
+        }
+    }
+
+    private void AdvanceVoice(int index, int frames)
+    {
+        ref Voice v = ref _voices[index];
+        AudioSource source = v.Source!;
+        AudioClip clip = v.Clip!;
+        if (v.Releasing)
+        {
+            FreeVoice(index);
+            return;
+        }
+        TargetGains(source, v.VolumeScale, out v.GainLeft, out v.GainRight);
+        int clipFrames = clip.Frames;
+        bool loop = !v.OneShot && source.Loop;
+        double position = v.Position + (double)clip.SampleRate / SampleRate * source.Pitch * frames;
+        if (position < clipFrames)
+        {
+            v.Position = position;
+        }
+        else if (loop && clipFrames > 0)
+        {
+            v.Position = position % clipFrames;
+        }
+        else
+        {
+            FreeVoice(index);
+        }
+    }
+
     private void MixVoice(int index, Span<float> output, int frames)
     {
         ref Voice v = ref _voices[index];

@@ -3,8 +3,9 @@ using MotoMelee.Engine.Audio;
 namespace MotoMelee.Engine.Hosting;
 
 /// <summary>
-/// The headless host's sound device: after each frame it pulls that frame's worth of samples from the runtime's
-/// mixer and measures them, so tests can tell what was played. Keeps every sample only when <see cref="Capture"/> is on.
+/// The headless host's sound device: after each frame it pulls that frame's worth of sound from the runtime's mixer.
+/// Only while <see cref="Listening"/> is on does it mix and measure the samples, so tests can tell what was played;
+/// otherwise the voices just move on, which costs next to nothing. Keeps every sample only when <see cref="Capture"/> is on.
 /// </summary>
 public sealed class BufferAudioSink
 {
@@ -15,26 +16,46 @@ public sealed class BufferAudioSink
     private double _sumSquares;
     private long _measuredSamples;
 
+    private float _peak;
+    private float _lastPeak;
+    private float _lastRms;
+
+    /// <summary>
+    /// When true each frame's sound is mixed and measured. Off by default: reading a measurement while off throws,
+    /// so a test cannot mistake silence for an unmixed frame.
+    /// </summary>
+    public bool Listening { get; set; }
+
     /// <summary>Stereo frames pulled since the sink was made.</summary>
     public long TotalFrames { get; private set; }
 
     /// <summary>Largest absolute sample since the last <see cref="Reset"/>.</summary>
-    public float Peak { get; private set; }
+    public float Peak => Heard(_peak);
 
     /// <summary>Root mean square of every sample since the last <see cref="Reset"/>.</summary>
-    public float Rms => _measuredSamples == 0 ? 0f : (float)Math.Sqrt(_sumSquares / _measuredSamples);
+    public float Rms => Heard(_measuredSamples == 0 ? 0f : (float)Math.Sqrt(_sumSquares / _measuredSamples));
 
     /// <summary>Largest absolute sample of the last frame's block.</summary>
-    public float LastPeak { get; private set; }
+    public float LastPeak => Heard(_lastPeak);
 
     /// <summary>Root mean square of the last frame's block.</summary>
-    public float LastRms { get; private set; }
+    public float LastRms => Heard(_lastRms);
 
-    /// <summary>When true every pulled sample is kept (interleaved stereo) for waveform checks.</summary>
-    public bool Capture { get; set; }
+    /// <summary>When true every pulled sample is kept (interleaved stereo) for waveform checks; switches listening on.</summary>
+    public bool Capture
+    {
+        get => _capture;
+        set
+        {
+            _capture = value;
+            if (value) Listening = true;
+        }
+    }
+
+    private bool _capture;
 
     /// <summary>The kept samples, interleaved left, right.</summary>
-    public ReadOnlySpan<float> Captured => _captured.AsSpan(0, _capturedCount);
+    public ReadOnlySpan<float> Captured => Listening ? _captured.AsSpan(0, _capturedCount) : throw NotListening();
 
     /// <summary>Pulls <paramref name="frameSeconds"/> of sound (fractions of a sample frame carry over to the next call).</summary>
     public void Pull(Runtime runtime, float frameSeconds)
@@ -43,24 +64,29 @@ public sealed class BufferAudioSink
         int frames = (int)_owedFrames;
         _owedFrames -= frames;
         if (frames <= 0) return;
+        TotalFrames += frames;
+        AudioMixer? mixer = runtime.FindSystem<AudioMixer>();
+        if (!Listening)
+        {
+            mixer?.Advance(frames);
+            return;
+        }
         if (_block.Length < frames * 2) _block = new float[frames * 2];
         Span<float> block = _block.AsSpan(0, frames * 2);
-        AudioMixer? mixer = runtime.FindSystem<AudioMixer>();
         if (mixer != null) mixer.Read(block);
         else block.Clear();
         Measure(block);
-        TotalFrames += frames;
-        if (Capture) Keep(block);
+        if (_capture) Keep(block);
     }
 
     /// <summary>Clears the measurements and the kept samples (not <see cref="TotalFrames"/>).</summary>
     public void Reset()
     {
-        Peak = 0f;
+        _peak = 0f;
         _sumSquares = 0;
         _measuredSamples = 0;
-        LastPeak = 0f;
-        LastRms = 0f;
+        _lastPeak = 0f;
+        _lastRms = 0f;
         _capturedCount = 0;
     }
 
@@ -75,12 +101,17 @@ public sealed class BufferAudioSink
             if (a > peak) peak = a;
             squares += (double)s * s;
         }
-        LastPeak = peak;
-        LastRms = (float)Math.Sqrt(squares / block.Length);
-        if (peak > Peak) Peak = peak;
+        _lastPeak = peak;
+        _lastRms = (float)Math.Sqrt(squares / block.Length);
+        if (peak > _peak) _peak = peak;
         _sumSquares += squares;
         _measuredSamples += block.Length;
     }
+
+    private float Heard(float value) => Listening ? value : throw NotListening();
+
+    private static InvalidOperationException NotListening()
+        => new("The headless sound sink is not listening: set Listening (or Capture) before the frames you measure.");
 
     private void Keep(ReadOnlySpan<float> block)
     {

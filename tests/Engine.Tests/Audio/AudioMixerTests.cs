@@ -8,6 +8,8 @@ public sealed class AudioMixerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
+    public AudioMixerTests() => _host.Audio.Listening = true;
+
     public void Dispose() => _host.Dispose();
 
     /// <summary>A clip that holds one level, so the mixed level shows every gain at a glance.</summary>
@@ -272,6 +274,31 @@ public sealed class AudioMixerTests : IDisposable
         _host.FrameSeconds = 1f / 144f;
         _host.RunFrames(144 * 3);
         Assert.InRange(_host.Audio.TotalFrames, 3 * AudioMixer.SampleRate - 1, 3 * AudioMixer.SampleRate);
+    }
+
+    [Fact]
+    public void UnheardFramesMoveVoicesOnAsAMixWouldWithoutMixingThem()
+    {
+        AudioMixer mixer = _host.Runtime.GetSystem<AudioMixer>();
+        _host.Audio.Listening = false;
+        AudioSource shot = Source(Level(0.2f, 0.1f));
+        shot.PlayOneShot(shot.Clip);
+        AudioSource loop = Source(Level(0.4f, 0.1f));
+        loop.Loop = true;
+        loop.Play();
+        AudioSource stopped = Source(Level(0.3f, 5f));
+        stopped.Play();
+        _host.RunSeconds(0.5f);
+        stopped.Stop();
+        _host.RunFrames(1);
+
+        // The one-shot ended and the stopped voice freed; the loop wrapped and sounds on.
+        Assert.Equal(1, mixer.ActiveVoices);
+        Assert.True(loop.IsPlaying);
+        Assert.Throws<InvalidOperationException>(() => _host.Audio.LastPeak);
+        _host.Audio.Listening = true;
+        _host.RunFrames(1);
+        Assert.Equal(0.4f, _host.Audio.LastPeak, 3);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class Sound_ManagerTests : GameHostFixture
 
     public Sound_ManagerTests()
     {
+        Host.Audio.Listening = true;
         SceneManager.Register(SceneA, static () => SoundContent.Build());
         SceneManager.Register(SceneB, static () => SoundContent.Build());
         SceneManager.Register(SceneWithout, static () => new SceneObject("floor"));
