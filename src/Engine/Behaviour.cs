@@ -66,6 +66,9 @@ public abstract class Behaviour : Component
         OnDestroy();
     }
 
+    // A reused copy starts again before its next first update, as a new one would.
+    internal override void EngineReturnToPool() => IsStarted = false;
+
     internal void EngineStart()
     {
         if (!IsAwakened) throw new InvalidOperationException(GetType().Name + ": Start before Awake.");

@@ -59,4 +59,7 @@ public abstract class Component
 
     /// <summary>Called once when the component or its object is destroyed, if it was awakened.</summary>
     internal virtual void EngineDestroy() { }
+
+    /// <summary>Called when its pooled object goes back to the pool, after it was switched off: drop what the last use left behind.</summary>
+    internal virtual void EngineReturnToPool() { }
 }

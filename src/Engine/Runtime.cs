@@ -24,13 +24,14 @@ public sealed class Runtime
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Routine> _routines = new();
     private readonly List<SceneObject> _destroyNow = new();
-    private readonly List<(SceneObject Obj, float Due)> _destroyLater = new();
+    private readonly List<(SceneObject Obj, float Due, int Generation)> _destroyLater = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<SceneObject> _built = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private readonly List<IFrameSystem> _frameSystems = new();
     private readonly Dictionary<Type, object> _systems = new();
     private readonly Dictionary<Type, object> _liveSets = new();
+    private readonly Dictionary<Prefab, PrefabPool> _pools = new(ReferenceEqualityComparer.Instance);
     private int _buildDepth;
     private bool _listsNeedCompaction;
     private string? _pendingScene;
@@ -306,6 +307,9 @@ public sealed class Runtime
 
     internal SceneObject Instantiate(Prefab prefab, Vector3? position, Quaternion? rotation, Transform? parent)
     {
+        PrefabPool? pool = prefab.IsPooled ? PoolOf(prefab) : null;
+        SceneObject? reused = pool?.Take(position, rotation, parent);
+        if (reused != null) return reused;
         BeginBuild();
         SceneObject root;
         try
@@ -314,6 +318,11 @@ public sealed class Runtime
             if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
             if (position.HasValue) root.Transform.Position = position.Value;
             if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+            if (pool != null)
+            {
+                pool.Adopt(root);
+                prefab.Prepare?.Invoke(root);
+            }
         }
         finally
         {
@@ -321,6 +330,36 @@ public sealed class Runtime
         }
         return root;
     }
+
+    private PrefabPool PoolOf(Prefab prefab)
+    {
+        if (_pools.TryGetValue(prefab, out PrefabPool? pool)) return pool;
+        pool = new PrefabPool(prefab);
+        _pools[prefab] = pool;
+        return pool;
+    }
+
+    /// <summary>Builds switched-off copies of a pooled prefab until <paramref name="count"/> of them wait in its pool.</summary>
+    internal void WarmPool(Prefab prefab, int count)
+    {
+        if (!prefab.IsPooled) throw new InvalidOperationException("Prefab '" + prefab.Name + "' is not pooled.");
+        PrefabPool pool = PoolOf(prefab);
+        while (pool.WaitingCount < count)
+        {
+            BeginBuild();
+            try
+            {
+                pool.AddWaiting(prefab.Build());
+            }
+            finally
+            {
+                EndBuild();
+            }
+        }
+    }
+
+    /// <summary>Copies of a pooled prefab waiting in its pool (0 for a prefab that is not pooled).</summary>
+    internal int PoolWaitingCount(Prefab prefab) => _pools.TryGetValue(prefab, out PrefabPool? pool) ? pool.WaitingCount : 0;
 
     internal void Destroy(SceneObject obj, float delaySeconds)
     {
@@ -333,7 +372,7 @@ public sealed class Runtime
         }
         else
         {
-            _destroyLater.Add((obj, Clock.ScaledTime + delaySeconds));
+            _destroyLater.Add((obj, Clock.ScaledTime + delaySeconds, obj.PoolState?.Generation ?? 0));
         }
     }
 
@@ -346,14 +385,19 @@ public sealed class Runtime
     {
         for (int i = _destroyLater.Count - 1; i >= 0; i--)
         {
-            if (_destroyLater[i].Due <= Clock.ScaledTime)
-            {
-                Destroy(_destroyLater[i].Obj, 0f);
-                _destroyLater.RemoveAt(i);
-            }
+            (SceneObject obj, float due, int generation) = _destroyLater[i];
+            if (due > Clock.ScaledTime) continue;
+            _destroyLater.RemoveAt(i);
+            // A pooled copy returned and taken again since is a later use; this destroy was meant for the earlier one.
+            if ((obj.PoolState?.Generation ?? 0) == generation) Destroy(obj, 0f);
         }
-        // OnDestroy may destroy more; those go in the same pass.
-        for (int i = 0; i < _destroyNow.Count; i++) _destroyNow[i].DestroyNow();
+        // OnDestroy may destroy more; those go in the same pass. A pooled copy goes back to its pool instead.
+        for (int i = 0; i < _destroyNow.Count; i++)
+        {
+            SceneObject obj = _destroyNow[i];
+            if (obj.PoolState != null) obj.PoolState.Pool.Return(obj);
+            else obj.DestroyNow();
+        }
         _destroyNow.Clear();
         for (int i = 0; i < _destroyComponents.Count; i++)
         {
@@ -582,6 +626,7 @@ public sealed class Runtime
         Scene old = ActiveScene;
         old.DestroyAll();
         ProcessDestroys();
+        foreach (PrefabPool pool in _pools.Values) pool.ForgetDestroyed();
         var scene = new Scene(sceneName);
         ActiveScene = scene;
         _loadingScene = scene;

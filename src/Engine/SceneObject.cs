@@ -50,8 +50,20 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy { get; private set; }
 
-    /// <summary>False once the object has been destroyed; holders of a reference check it before use.</summary>
-    public bool IsAlive { get; private set; } = true;
+    /// <summary>
+    /// False once the object has been destroyed, and while a pooled object waits in its pool; holders of a
+    /// reference check it before use, and drop a pooled object's reference when they destroy it (it comes back
+    /// as a later spawn).
+    /// </summary>
+    public bool IsAlive => !IsDestroyed && !IsInPool;
+
+    internal bool IsDestroyed { get; private set; }
+
+    /// <summary>True while a pooled copy waits in its pool, switched off.</summary>
+    internal bool IsInPool { get; set; }
+
+    /// <summary>Set on the root of a pooled copy: its pool and how it was built.</summary>
+    internal PooledState? PoolState { get; set; }
 
     internal bool IsDestroyPending { get; set; }
 
@@ -214,7 +226,7 @@ public sealed class SceneObject
 
     internal void DestroyNow()
     {
-        if (!IsAlive) return;
+        if (IsDestroyed) return;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyNow();
         Runtime runtime = Runtime.Current;
         bool wasActive = ActiveInHierarchy;
@@ -222,7 +234,8 @@ public sealed class SceneObject
         if (wasActive) runtime.StopRoutinesOf(this);
         for (int i = 0; i < _components.Count; i++) runtime.Refresh(_components[i]);
         for (int i = 0; i < _components.Count; i++) runtime.DestroyComponentNow(_components[i]);
-        IsAlive = false;
+        IsDestroyed = true;
+        IsInPool = false;
         Transform? parent = Transform.Parent;
         if (parent != null) parent.DetachChildForDestroy(Transform);
         else Scene?.RemoveRoot(this);

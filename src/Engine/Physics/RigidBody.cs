@@ -260,6 +260,13 @@ public sealed class RigidBody : Component
 
     internal override void EngineEnable() => PhysicsWorld.For(Runtime.Current).AddBody(this);
 
+    // A reused copy comes back at rest.
+    internal override void EngineReturnToPool()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
     internal override void EngineDisable()
     {
         if (J != null)

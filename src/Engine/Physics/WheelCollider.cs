@@ -133,6 +133,19 @@ public sealed class WheelCollider : Component
         _grounded = false;
     }
 
+    // A reused copy's wheel stands still with the suspension at rest.
+    internal override void EngineReturnToPool()
+    {
+        _omega = 0f;
+        _spinAngle = 0f;
+        _compression = 0f;
+        _load = 0f;
+        _forwardSlip = 0f;
+        _sidewaysSlip = 0f;
+        _suspensionImpulse = 0f;
+        _groundCollider = null;
+    }
+
     private float Inertia => MathF.Max(0.5f * Mass * _radius * _radius, 1e-4f);
 
     /// <summary>First pass: the ray and the suspension impulse, from the body's velocity before any of its wheels acted.</summary>

@@ -106,4 +106,11 @@ public sealed class Animator : Component
     }
 
     internal override void EngineDisable() => Runtime.Current.Live<Animator>().Remove(this);
+
+    // A reused copy plays its first state from the start again when it is switched on.
+    internal override void EngineReturnToPool()
+    {
+        _current = null;
+        _time = 0f;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class ParticleEmitter : Component
     private readonly Random _random = new(Interlocked.Increment(ref _seedCounter) * 7919);
     private Particle[] _particles = new Particle[64];
     private int _count;
+    private bool _playOnReuse;
     private float _emitDebt;
     private float _playTime;
 
@@ -197,7 +198,17 @@ public sealed class ParticleEmitter : Component
         Runtime runtime = Runtime.Current;
         runtime.GetSystem<RenderWorld>();
         runtime.Live<ParticleEmitter>().Add(this);
+        if (!_playOnReuse) return;
+        _playOnReuse = false;
+        Play();
     }
 
     internal override void EngineDisable() => Runtime.Current.Live<ParticleEmitter>().Remove(this);
+
+    // A reused copy starts empty and plays again as a new one would.
+    internal override void EngineReturnToPool()
+    {
+        Stop(clear: true);
+        _playOnReuse = PlayOnAwake;
+    }
 }
