@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -20,6 +21,7 @@ public class RidingStepBench
 {
     private const int Racers = 9;
     private const float RouteLength = 6000f;
+    private const int RouteNodes = (int)(RouteLength / 25f) + 1;
     private const float ResetAt = 5000f;
 
     private readonly List<Motorbike_Controller> _bikes = new();
@@ -97,33 +99,12 @@ public class RidingStepBench
         RaceManager manager = managerObject.AddComponent<RaceManager>();
         managerObject.AddComponent<RankManager>();
         new SceneObject("InputManager").AddComponent<InputManager>();
-        manager.pathContainer = Route("Path_New", -1.2f);
-        manager.pathContainer2 = Route("Path_New2", 1.8f);
+        manager.pathContainer = RouteBuilder.Build(RaceSceneKit.RouteName, RouteBuilder.RoadLoop(-1.2f, 0.5f, 0f, 25f, RouteNodes, 300f));
+        manager.pathContainer2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RouteBuilder.RoadLoop(1.8f, 0.5f, 0f, 25f, RouteNodes, 300f));
         manager.spawnpointContainer = spawns.Transform;
         manager.totalRacers = Racers;
         manager.allowDuplicateRacers = true;
         manager.playerCar = BikeContent.PlayerBike(0);
         for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) manager.opponentCars.Add(BikeContent.OpponentBike(BikeContent.OpponentBikes[k]));
-    }
-
-    // Straight up the road, then a wide loop back so the route closes.
-    private static Transform Route(string name, float x)
-    {
-        var route = new SceneObject(name);
-        WaypointCircuit circuit = route.AddComponent<WaypointCircuit>();
-        var positions = new List<Vector3>();
-        for (float z = 0f; z <= RouteLength; z += 25f) positions.Add(new Vector3(x, 0.5f, z));
-        positions.Add(new Vector3(x + 300f, 0.5f, RouteLength));
-        positions.Add(new Vector3(x + 300f, 0.5f, -200f));
-        positions.Add(new Vector3(x, 0.5f, -100f));
-        var nodes = new Transform?[positions.Count];
-        for (int k = 0; k < positions.Count; k++)
-        {
-            var node = new SceneObject("N" + k, route.Transform);
-            node.Transform.LocalPosition = positions[k];
-            nodes[k] = node.Transform;
-        }
-        circuit.waypointList.items = nodes;
-        return route.Transform;
     }
 }

@@ -8,6 +8,7 @@ using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;
 
@@ -93,7 +94,7 @@ public static class BikeContent
     // The root sits on the road. Physics parts hang off the root; everything the rider sees leans with "Chassis".
     private static SceneObject BuildBike(string name, string shownName, Color paint, bool player)
     {
-        var root = new SceneObject(name) { Tag = player ? "Player" : "Opponent" };
+        var root = new SceneObject(name) { Tag = player ? Tags.Player : Tags.Opponent };
         RigidBody body = root.AddComponent<RigidBody>();
         body.Mass = 220f;
         body.Constraints = RigidBodyConstraints.FreezeRotation;

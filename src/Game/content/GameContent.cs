@@ -1,5 +1,5 @@
 using MotoMelee.Engine;
-using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Content.Race;
 
 namespace MotoMelee.Game.Content;
 
@@ -12,7 +12,7 @@ public static class GameContent
         BikeContent.Register();
         RacerNamesText.Register();
         SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
-        SceneManager.Register(Seaside.SceneName, Seaside.Build);
+        RaceScenes.Register();
         ShowcaseScene.Register();
     }
 }

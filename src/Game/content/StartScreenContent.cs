@@ -3,7 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content.Audio;
-using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Menu;
 
 namespace MotoMelee.Game.Content;
@@ -23,7 +23,7 @@ public static class StartScreenContent
         SoundContent.Build();
         var root = new SceneObject("StartScreen");
         StartScreen screen = root.AddComponent<StartScreen>();
-        screen.raceScene = Seaside.SceneName;
+        screen.raceScene = RaceScenes.Names[0];
         screen.garageBikes = BikeContent.GarageBikes;
         Canvas canvas = root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();

@@ -30,8 +30,8 @@ public sealed class Distance_Bar_Show : Behaviour
 
     protected override void Update()
     {
-        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag("Player");
-        if (AI_target == null || !AI_target.IsAlive) AI_target = SceneObject.FindWithTag("Opponent");
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag(Tags.Player);
+        if (AI_target == null || !AI_target.IsAlive) AI_target = SceneObject.FindWithTag(Tags.Opponent);
         if (Finish_Gate_Obj == null) return;
         Vector3 gate = Finish_Gate_Obj.Transform.Position;
         if (target != null)

@@ -1,3 +1,4 @@
+using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 
@@ -22,7 +23,7 @@ public sealed class OrbitAroundCamera : Behaviour
 
     protected override void Update()
     {
-        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag("Player");
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag(Tags.Player);
         float dt = Time.DeltaTime;
         distance = MathX.Lerp(distance, 5f, 0.8f * dt);
         height = MathX.Lerp(height, 2f, 0.8f * dt);

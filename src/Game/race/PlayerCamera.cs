@@ -64,6 +64,9 @@ public sealed class PlayerCamera : Behaviour
     public Texture[] Motion_Texture_RED = Array.Empty<Texture>();
     public bool Cam_Boost_Dist;
 
+    /// <summary>Whether nitro blurs the picture; an environment's weather may switch it off.</summary>
+    public bool motionBlur = true;
+
     /// <summary>Camera roll from device tilt, degrees.</summary>
     public float zAngleAmount;
 
@@ -121,7 +124,7 @@ public sealed class PlayerCamera : Behaviour
     private void FindTarget()
     {
         target = null;
-        SceneObject? found = SceneObject.FindWithTag("Player");
+        SceneObject? found = SceneObject.FindWithTag(Tags.Player);
         if (found == null) return;
         target = found;
         _bike = found.GetComponent<Motorbike_Controller>();
@@ -137,7 +140,7 @@ public sealed class PlayerCamera : Behaviour
         float v = _bike != null ? _bike.currentSpeed : 0f;
         float dt = Time.DeltaTime;
         float k = heightDamping / 5f * dt;
-        if (bike.CompareTag("Player")) ChaseEffects(v, k);
+        if (bike.CompareTag(Tags.Player)) ChaseEffects(v, k);
 
         Vector3 bikePos = bikeT.Position;
         float bikeYaw = bikeT.EulerAngles.Y;
@@ -189,7 +192,7 @@ public sealed class PlayerCamera : Behaviour
                 StartRoutine(OneTime_Change_Dist());
             }
             Prefs.SetInt(PrefKeys.NITRO_START, 1);
-            if (_camera != null) _camera.MotionBlur = true;
+            if (_camera != null) _camera.MotionBlur = motionBlur;
             ShowSpeedEffects(v > 30f, BoostTint);
             height = MathX.Lerp(height, 2f, k);
             lookAtHeight = MathX.Lerp(lookAtHeight, 0.5f, k);

@@ -1,3 +1,4 @@
+using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
@@ -60,7 +61,7 @@ public sealed class ProgressTracker : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Path_Change_Fixed")) return;
+        if (!other.CompareTag(Tags.Path_Change_Fixed)) return;
         WaypointCircuit? main = SceneObject.Find("Path_New")?.GetComponent<WaypointCircuit>();
         if (main != null) circuit = main;
     }

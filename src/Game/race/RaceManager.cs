@@ -256,7 +256,7 @@ public sealed class RaceManager : Behaviour
             obj.Name = obj.Name.Replace("(Clone)", "", StringComparison.Ordinal);
             if (racer.racerDetails.vehicleName.Length == 0) racer.racerDetails.vehicleName = obj.Name;
 
-            if (obj.CompareTag("Player"))
+            if (obj.CompareTag(Tags.Player))
             {
                 if (assignPlayerName) racer.racerDetails.racerName = playerName;
                 if (showRacerPointers && playerPointer != null) SpawnPointer(playerPointer, obj);
@@ -396,7 +396,7 @@ public sealed class RaceManager : Behaviour
         {
             if (eliminationList[k].knockedOut) eliminationList.RemoveAt(k);
         }
-        if (eliminationList.Count == 1 && eliminationList[0].CompareTag("Player")) eliminationList[0].FinishRace();
+        if (eliminationList.Count == 1 && eliminationList[0].CompareTag(Tags.Player)) eliminationList[0].FinishRace();
     }
 
     public void SwitchRaceState(RaceState state)
@@ -427,7 +427,7 @@ public sealed class RaceManager : Behaviour
     public void KnockoutRacer(Statistics racer)
     {
         racer.knockedOut = true;
-        if (racer.CompareTag("Player"))
+        if (racer.CompareTag(Tags.Player))
         {
             SwitchRaceState(RaceState.KnockedOut);
             racer.AIMode();

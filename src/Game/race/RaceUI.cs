@@ -85,7 +85,7 @@ public sealed partial class RaceUI : Behaviour
             VehicleGUI();
             return;
         }
-        SceneObject? found = SceneObject.FindWithTag("Player");
+        SceneObject? found = SceneObject.FindWithTag(Tags.Player);
         if (found == null) return;
         player = found.GetComponent<Statistics>();
         _bike = found.GetComponent<Motorbike_Controller>();

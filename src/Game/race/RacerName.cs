@@ -1,3 +1,4 @@
+using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 
@@ -28,6 +29,6 @@ public class RacerName : Behaviour
         Transform.Rotation = MathX.Euler(own.X, rider.EulerAngles.Y, own.Z);
         Transform.SetParent(rider, worldPositionStays: true);
         target_stats = target.GetComponent<Statistics>();
-        player = SceneObject.FindWithTag("Player");
+        player = SceneObject.FindWithTag(Tags.Player);
     }
 }

@@ -1,3 +1,4 @@
+using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 
@@ -21,7 +22,7 @@ public sealed class StaartingCamera : Behaviour
 
     protected override void Update()
     {
-        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag("Player");
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag(Tags.Player);
         float dt = Time.DeltaTime;
         Distance = MathX.Lerp(Distance, 1f, speed * dt);
         height = MathX.Lerp(height, 3f, speed * dt);

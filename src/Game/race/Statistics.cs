@@ -209,7 +209,7 @@ public sealed class Statistics : Behaviour
         CalculateRaceTimes(manager);
         CheckForWrongway();
         CheckForRespawn(manager);
-        if (CompareTag("Player")) Prefs.SetInt(PrefKeys.Player_RANKING, rank);
+        if (CompareTag(Tags.Player)) Prefs.SetInt(PrefKeys.Player_RANKING, rank);
     }
 
     private void GetPath()
@@ -302,7 +302,7 @@ public sealed class Statistics : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         SceneObject body = other.SceneObject;
-        if (body.CompareTag("FinishLine") || body.CompareTag("Finish"))
+        if (body.CompareTag(Tags.FinishLine) || body.CompareTag(Tags.Finish))
         {
             // A bike with several colliders enters the same gate once per collider; count the crossing once.
             float now = Time.ScaledTime;
@@ -332,7 +332,7 @@ public sealed class Statistics : Behaviour
         lap += 1;
         if (!infiniteLaps)
         {
-            if (lap == manager.totalLaps && manager.showRaceInfoMessages && CompareTag("Player")) ShowInfo("Final Lap!", 2f);
+            if (lap == manager.totalLaps && manager.showRaceInfoMessages && CompareTag(Tags.Player)) ShowInfo("Final Lap!", 2f);
             if (lap > manager.totalLaps && !knockedOut && !finishedRace) FinishRace();
         }
         if (manager.timerType != TimerType.CountDown) lapTimeCounter = 0f;
@@ -359,7 +359,7 @@ public sealed class Statistics : Behaviour
             bestLapCounter = prevLapCounter;
             bestLapTime = RaceManager.FormatTime(bestLapCounter);
         }
-        if (!CompareTag("Player")) return;
+        if (!CompareTag(Tags.Player)) return;
         if (!Prefs.HasKey(_bestTimeFloatKey))
         {
             StoreBestTime(manager);
@@ -382,7 +382,7 @@ public sealed class Statistics : Behaviour
     {
         RaceManager? manager = RaceManager.instance;
         if (manager == null || finishedRace || knockedOut) return;
-        bool isPlayer = CompareTag("Player");
+        bool isPlayer = CompareTag(Tags.Player);
         if (type == CheckpointType.TimeCheckpoint)
         {
             checkpoint += 1;
@@ -410,7 +410,7 @@ public sealed class Statistics : Behaviour
         if (finishedRace) return;
         finishedRace = true;
         RaceManager? manager = RaceManager.instance;
-        if (CompareTag("Player") && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0)
+        if (CompareTag(Tags.Player) && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0)
         {
             manager?.EndRace(rank);
             Prefs.SetInt(PrefKeys.Player_RANKING, rank);

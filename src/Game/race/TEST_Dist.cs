@@ -1,3 +1,4 @@
+using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.UI;
@@ -30,7 +31,7 @@ public sealed class TEST_Dist : Behaviour
 
     protected override void Update()
     {
-        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag("Player");
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag(Tags.Player);
         if (path.Length == 0) return;
         if (target != null && OneTime_Call)
         {

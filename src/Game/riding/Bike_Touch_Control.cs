@@ -136,7 +136,7 @@ public class Bike_Touch_Control : Behaviour
         float dt = Time.DeltaTime;
         if (target == null || !target.IsAlive)
         {
-            target = SceneObject.FindWithTag("Player");
+            target = SceneObject.FindWithTag(Tags.Player);
             _bike = null;
             if (target != null && Touch_Slider != null) Touch_Slider.Value = target.Transform.Position.X;
         }
@@ -219,7 +219,7 @@ public class Bike_Touch_Control : Behaviour
     private Motorbike_Controller? BikeOf()
     {
         if (_bike != null) return _bike;
-        SceneObject? bike = target ?? SceneObject.FindWithTag("Player");
+        SceneObject? bike = target ?? SceneObject.FindWithTag(Tags.Player);
         return bike?.GetComponent<Motorbike_Controller>();
     }
 

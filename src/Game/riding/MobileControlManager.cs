@@ -1,6 +1,7 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Riding;
 
@@ -55,7 +56,7 @@ public class MobileControlManager : Behaviour
 
     protected override void Start()
     {
-        playerControl ??= SceneObject.FindWithTag("Player")?.GetComponent<PlayerControl>();
+        playerControl ??= SceneObject.FindWithTag(Tags.Player)?.GetComponent<PlayerControl>();
         BindClicks();
     }
 
@@ -64,7 +65,7 @@ public class MobileControlManager : Behaviour
         // The player's bike is spawned by the race, after the HUD exists.
         if (playerControl == null || !playerControl.SceneObject.IsAlive)
         {
-            playerControl = SceneObject.FindWithTag("Player")?.GetComponent<PlayerControl>();
+            playerControl = SceneObject.FindWithTag(Tags.Player)?.GetComponent<PlayerControl>();
             if (playerControl != null && InputManager.instance != null) BindButtons(InputManager.instance.mobileInput);
         }
     }

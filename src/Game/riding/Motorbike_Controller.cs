@@ -175,7 +175,7 @@ public class Motorbike_Controller : Behaviour
     private float _contactHoldUntil = -1f;
 
     /// <summary>True for the bikes of computer riders: their rider says so, or, without a rider, the bike is not the player's.</summary>
-    public bool IsComputerRider => _rider != null ? _rider.AI_Bike : !CompareTag("Player");
+    public bool IsComputerRider => _rider != null ? _rider.AI_Bike : !CompareTag(Tags.Player);
 
     /// <summary>Metres per second to <see cref="_speedUnit"/>.</summary>
     public float UnitFactor => UnitsPerMetresPerSecond(_speedUnit);
@@ -189,7 +189,7 @@ public class Motorbike_Controller : Behaviour
     {
         _stats = GetComponent<Statistics>();
         _rider = GetComponent<Selected_Player_Char>();
-        _isPlayerTag = CompareTag("Player");
+        _isPlayerTag = CompareTag(Tags.Player);
         Shadow_Planner? shadow = GetComponentInChildren<Shadow_Planner>(includeInactive: true);
         _shadow = shadow?.SceneObject;
         if (handlebars != null) _handlebarsRest = handlebars.Transform.LocalRotation;

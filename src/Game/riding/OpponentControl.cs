@@ -280,11 +280,11 @@ public class OpponentControl : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("NitroTrigger"))
+        if (other.CompareTag(Tags.NitroTrigger))
         {
             UseNitro(NitroSeconds);
         }
-        else if (other.CompareTag("Stunt_Finish"))
+        else if (other.CompareTag(Tags.Stunt_Finish))
         {
             Vector3 euler = Transform.EulerAngles;
             Quaternion level = MathX.Euler(0f, euler.Y, euler.Z);
@@ -348,7 +348,7 @@ public class OpponentControl : Behaviour
             else
             {
                 overtakeTarget = hit.Transform;
-                if (hit.Transform.Root.SceneObject.CompareTag("Player") || IsNearTraffic(obj)) frontSide_Player_Detect = true;
+                if (hit.Transform.Root.SceneObject.CompareTag(Tags.Player) || IsNearTraffic(obj)) frontSide_Player_Detect = true;
                 somethingFront = true;
             }
             if (IsTraffic(obj)) PassTraffic(hit);
@@ -409,7 +409,7 @@ public class OpponentControl : Behaviour
             something_Detect_Col = false;
             return;
         }
-        if (!hit.Transform.Root.SceneObject.CompareTag("Player")) return;
+        if (!hit.Transform.Root.SceneObject.CompareTag(Tags.Player)) return;
         Prefs.SetInt(PrefKeys.Enemy_Side_Detect, rightSide ? 1 : 2);
         something_Detect_Col = true;
     }
@@ -419,10 +419,9 @@ public class OpponentControl : Behaviour
 
     /// <summary>The traffic tags that also count as something to slow down for.</summary>
     private static bool IsNearTraffic(SceneObject obj)
-        => obj.CompareTag("Car") || obj.CompareTag("Car_2") || obj.CompareTag("Car_3") || obj.CompareTag("Car_4");
+        => obj.CompareTag(Tags.Car) || obj.CompareTag(Tags.Car_2) || obj.CompareTag(Tags.Car_3) || obj.CompareTag(Tags.Car_4);
 
-    private static bool IsTraffic(SceneObject obj)
-        => IsNearTraffic(obj) || obj.CompareTag("Car_5") || obj.CompareTag("Car_6") || obj.CompareTag("Car_7") || obj.CompareTag("Car_8");
+    private static bool IsTraffic(SceneObject obj) => Tags.IsTraffic(obj.Tag);
 
     private void CheckStuck(float dt)
     {

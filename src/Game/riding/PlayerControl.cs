@@ -149,16 +149,16 @@ public class PlayerControl : Behaviour
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other)
     {
-        if (other.CompareTag("NitroTrigger"))
+        if (other.CompareTag(Tags.NitroTrigger))
         {
             if (bike_controller != null) bike_controller.nitroCapacity = 1f;
             Auto_Nitro = true;
         }
-        else if (other.CompareTag("NitroTrigger_Stop"))
+        else if (other.CompareTag(Tags.NitroTrigger_Stop))
         {
             Auto_Nitro = false;
         }
-        else if (other.CompareTag("Stunt_Finish"))
+        else if (other.CompareTag(Tags.Stunt_Finish))
         {
             Vector3 euler = Transform.EulerAngles;
             Quaternion level = MathX.Euler(0f, euler.Y, euler.Z);

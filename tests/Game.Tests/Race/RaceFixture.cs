@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 
@@ -48,25 +49,13 @@ internal sealed class RaceFixture : IDisposable
         return root;
     });
 
-    /// <summary>Node positions of a route at <paramref name="x"/>: up the road from z = 0, then back far to the side.</summary>
-    public static List<Vector3> RoutePositions(float x)
-    {
-        var positions = new List<Vector3>();
-        for (int k = 0; k < RoadNodes; k++) positions.Add(new Vector3(x, 0f, k * NodeSpacing));
-        float top = (RoadNodes - 1) * NodeSpacing;
-        positions.Add(new Vector3(x + 60f, 0f, top + 60f));
-        positions.Add(new Vector3(x + 300f, 0f, top));
-        positions.Add(new Vector3(x + 300f, 0f, -150f));
-        positions.Add(new Vector3(x + 60f, 0f, -110f));
-        positions.Add(new Vector3(x, 0f, -50f));
-        positions.Add(new Vector3(x, 0f, -25f));
-        return positions;
-    }
+    /// <summary>Node positions of a route at <paramref name="x"/>, <paramref name="y"/> metres up: up the road from z = 0, then back far to the side.</summary>
+    public static List<Vector3> RoutePositions(float x, float y = 0f) => RouteBuilder.RoadLoop(x, y, 0f, NodeSpacing, RoadNodes, 300f);
 
     private static void Build(int spawnPoints, int opponents, Action<RaceManager>? configure)
     {
-        Transform path = Route("Path_New", 0f);
-        Transform path2 = Route("Path_New2", 3f);
+        Transform path = RouteBuilder.Build(RaceSceneKit.RouteName, RoutePositions(0f));
+        Transform path2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RoutePositions(3f));
         var spawns = new SceneObject("SpawnPoints");
         for (int k = 0; k < spawnPoints; k++)
         {
@@ -82,21 +71,5 @@ internal sealed class RaceFixture : IDisposable
         manager.playerCar = Bike("Player", "Player");
         for (int k = 0; k < opponents; k++) manager.opponentCars.Add(Bike("Rival" + k, "Opponent"));
         configure?.Invoke(manager);
-    }
-
-    private static Transform Route(string name, float x)
-    {
-        var route = new SceneObject(name);
-        WaypointCircuit circuit = route.AddComponent<WaypointCircuit>();
-        List<Vector3> positions = RoutePositions(x);
-        var nodes = new Transform?[positions.Count];
-        for (int k = 0; k < positions.Count; k++)
-        {
-            var node = new SceneObject("N" + k, route.Transform);
-            node.Transform.LocalPosition = positions[k];
-            nodes[k] = node.Transform;
-        }
-        circuit.waypointList.items = nodes;
-        return route.Transform;
     }
 }

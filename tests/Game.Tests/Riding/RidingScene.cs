@@ -5,6 +5,7 @@ using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -128,8 +129,8 @@ internal sealed class RidingScene : IDisposable
     {
         if (controls) RaceControlsContent.Build(UiBuilder.Canvas("Canvas").Transform);
         else new SceneObject("InputManager").AddComponent<InputManager>();
-        Transform path = Route("Path_New", RouteX);
-        Transform path2 = Route("Path_New2", Route2X);
+        Transform path = RouteBuilder.Build(RaceSceneKit.RouteName, RaceFixture.RoutePositions(RouteX, 0.5f));
+        Transform path2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RaceFixture.RoutePositions(Route2X, 0.5f));
         var spawns = new SceneObject("SpawnPoints");
         for (int k = 0; k <= opponents; k++)
         {
@@ -150,21 +151,5 @@ internal sealed class RidingScene : IDisposable
         manager.allowDuplicateRacers = true;
         manager.playerCar = BikeContent.PlayerBike(0);
         for (int k = 0; k < opponents; k++) manager.opponentCars.Add(BikeContent.OpponentBike(BikeContent.OpponentBikes[k % BikeContent.OpponentBikes.Length]));
-    }
-
-    private static Transform Route(string name, float x)
-    {
-        var route = new SceneObject(name);
-        WaypointCircuit circuit = route.AddComponent<WaypointCircuit>();
-        List<Vector3> positions = RaceFixture.RoutePositions(x);
-        var nodes = new Transform?[positions.Count];
-        for (int k = 0; k < positions.Count; k++)
-        {
-            var node = new SceneObject("N" + k, route.Transform);
-            node.Transform.LocalPosition = positions[k] + new Vector3(0f, 0.5f, 0f);
-            nodes[k] = node.Transform;
-        }
-        circuit.waypointList.items = nodes;
-        return route.Transform;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
@@ -75,7 +76,7 @@ public sealed class SeasideRideTests : IDisposable
                 Statistics racer = racers[i];
                 if (finish[i] > 0f) continue;
                 Vector3 p = racer.Transform.Position;
-                Assert.True(p.X > Seaside.RoadLeft - 0.9f && p.X < Seaside.RoadRight + 0.9f && p.Y > -0.5f,
+                Assert.True(p.X > RaceTrack.RoadLeft - 0.9f && p.X < RaceTrack.RoadRight + 0.9f && p.Y > -0.5f,
                     racer.SceneObject.Name + " left the road at " + p + " after " + t + " s.");
                 stuck[i] = MathF.Max(stuck[i], racer.GetComponent<OpponentControl>()!.stuckTimer);
                 if (order[i] != racer.rank && order[i] != 0) orderChanges++;
@@ -120,8 +121,8 @@ public sealed class SeasideRideTests : IDisposable
     private static SceneObject[] TrafficCars()
     {
         var cars = new List<SceneObject>();
-        for (int i = 0; i < RoadScenery.TrafficTags.Length; i++) cars.AddRange(SceneObject.FindObjectsWithTag(RoadScenery.TrafficTags[i]));
-        Assert.True(cars.Count >= RoadScenery.TrafficTags.Length);
+        for (int i = 0; i < Tags.Traffic.Length; i++) cars.AddRange(SceneObject.FindObjectsWithTag(Tags.Traffic[i]));
+        Assert.True(cars.Count >= Tags.Traffic.Length);
         return cars.ToArray();
     }
 }

@@ -4,18 +4,16 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
-namespace MotoMelee.Game.Content;
+namespace MotoMelee.Game.Content.Race;
 
 /// <summary>
-/// What riders meet on a straight road along +Z: slow traffic in the lanes, a nitro stretch marked by a
+/// What riders meet on the road: the environment's slow traffic in the lanes, a nitro stretch marked by a
 /// "NitroTrigger" and a "NitroTrigger_Stop" zone, and a brake zone where computer riders ease off.
 /// </summary>
 public static class RoadScenery
 {
-    /// <summary>Tags of the road traffic, in order.</summary>
-    public static readonly string[] TrafficTags = ["Car", "Car_2", "Car_3", "Car_4", "Car_5", "Car_6", "Car_7", "Car_8"];
-
     /// <summary>Where the cars start along the road and how far apart, metres.</summary>
     public const float FirstCarZ = 160f;
     public const float CarSpacing = 150f;
@@ -28,30 +26,22 @@ public static class RoadScenery
     /// <summary>Speed cap in the brake zone, in the bikes' speed unit.</summary>
     public const float BrakeZoneSpeed = 90f;
 
-    private static readonly Color[] Paints =
-    [
-        Color.FromBytes(236, 236, 232), Color.FromBytes(40, 90, 200), Color.FromBytes(220, 60, 40), Color.FromBytes(250, 200, 30),
-        Color.FromBytes(60, 150, 90), Color.FromBytes(30, 30, 36), Color.FromBytes(150, 150, 160), Color.FromBytes(240, 130, 40),
-    ];
-
-    private static readonly string[] CarMeshNames = ["Car_White", "Car_Blue", "Car_Red", "Car_Yellow", "Car_Green", "Car_Black", "Car_Silver", "Car_Orange"];
-
     /// <summary>Builds the scenery for a road spanning <paramref name="left"/> … <paramref name="right"/> up to <paramref name="endZ"/>.</summary>
-    public static SceneObject Build(float left, float right, float lastCarZ, float endZ)
+    public static SceneObject Build(TrafficTheme traffic, float left, float right, float lastCarZ, float endZ)
     {
         var root = new SceneObject("RoadScenery");
-        BuildTraffic(root.Transform, left, right, lastCarZ, endZ);
-        Zone(root.Transform, "NitroTrigger", "NitroTrigger", left, right, NitroStartZ, 4f);
-        Zone(root.Transform, "NitroTrigger_Stop", "NitroTrigger_Stop", left, right, NitroStopZ, 4f);
+        BuildTraffic(root.Transform, traffic, left, right, lastCarZ, endZ);
+        Zone(root.Transform, Tags.NitroTrigger, Tags.NitroTrigger, left, right, NitroStartZ, 4f);
+        Zone(root.Transform, Tags.NitroTrigger_Stop, Tags.NitroTrigger_Stop, left, right, NitroStopZ, 4f);
         NitroMarks(root.Transform, left, right);
-        SceneObject brake = Zone(root.Transform, "BrakeZone", "Untagged", left, right, BrakeZoneStartZ + BrakeZoneLength * 0.5f, BrakeZoneLength);
+        SceneObject brake = Zone(root.Transform, "BrakeZone", Tags.Untagged, left, right, BrakeZoneStartZ + BrakeZoneLength * 0.5f, BrakeZoneLength);
         brake.AddComponent<Brakezone>().targetSpeed = BrakeZoneSpeed;
         BrakeMarks(root.Transform, left, right);
         return root;
     }
 
-    // Three lanes; each car keeps to one, slower ones on the right.
-    private static void BuildTraffic(Transform parent, float left, float right, float lastCarZ, float endZ)
+    // Three lanes; each car keeps to one, faster ones to the right.
+    private static void BuildTraffic(Transform parent, TrafficTheme theme, float left, float right, float lastCarZ, float endZ)
     {
         var traffic = new SceneObject("Traffic", parent);
         float lane = (right - left) / 3f;
@@ -60,7 +50,7 @@ public static class RoadScenery
         {
             int laneIndex = (k * 2) % 3;
             float x = left + lane * (laneIndex + 0.5f);
-            string tag = TrafficTags[k % TrafficTags.Length];
+            string tag = Tags.Traffic[k % Tags.Traffic.Length];
             var car = new SceneObject("TrafficCar_" + (k + 1).ToString(CultureInfo.InvariantCulture), traffic.Transform) { Tag = tag };
             car.Transform.LocalPosition = new Vector3(x, 0f, z);
             RigidBody body = car.AddComponent<RigidBody>();
@@ -70,11 +60,11 @@ public static class RoadScenery
             box.Size = new Vector3(1.9f, 1.5f, 4.2f);
             box.Center = new Vector3(0f, 0.75f, 0f);
             TrafficCar cruise = car.AddComponent<TrafficCar>();
-            cruise.cruiseSpeed = 11f + laneIndex * 2.5f;
+            cruise.cruiseSpeed = theme.CruiseSpeed + laneIndex * theme.LaneSpeedStep;
             cruise.endZ = endZ;
             MeshRenderer look = car.AddComponent<MeshRenderer>();
-            Color paint = Paints[k % Paints.Length];
-            look.Mesh = MeshLibrary.Mesh(CarMeshNames[k % Paints.Length], () => CarMesh(paint));
+            Color paint = theme.Paints[k % theme.Paints.Length];
+            look.Mesh = MeshLibrary.Mesh(CarMeshName(paint), () => CarMesh(paint));
             look.Material = MeshLibrary.Lit;
         }
     }
@@ -143,6 +133,11 @@ public static class RoadScenery
         }
         look.Material = material;
     }
+
+    // One car mesh per paint, shared by every environment that uses the paint.
+    private static string CarMeshName(Color paint)
+        => "Car_" + Color.ToByte(paint.R).ToString("X2", CultureInfo.InvariantCulture) + Color.ToByte(paint.G).ToString("X2", CultureInfo.InvariantCulture)
+            + Color.ToByte(paint.B).ToString("X2", CultureInfo.InvariantCulture);
 
     private static Mesh CarMesh(Color paint)
     {

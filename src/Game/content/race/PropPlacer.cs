@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
+
+namespace MotoMelee.Game.Content.Race;
+
+/// <summary>
+/// Places a theme's prop sets along the road and merges them into static batches, one per stretch of
+/// <see cref="BatchLength"/> metres, so the far ones fall out of the fog together.
+/// </summary>
+internal static class PropPlacer
+{
+    public const float BatchLength = 400f;
+
+    public static void Build(PropSet[] sets, int seed)
+    {
+        var props = new SceneObject("Props");
+        var random = new Random(seed);
+        int batchCount = (int)MathF.Ceiling((RaceTrack.RoadEnd - RaceTrack.RoadStart) / BatchLength);
+        var batches = new List<MeshPart>[batchCount];
+        for (int b = 0; b < batchCount; b++) batches[b] = new List<MeshPart>();
+        for (int s = 0; s < sets.Length; s++) Place(sets[s], random, batches);
+        for (int b = 0; b < batchCount; b++)
+        {
+            if (batches[b].Count == 0) continue;
+            string name = "Props_" + b.ToString(CultureInfo.InvariantCulture);
+            var batch = new SceneObject(name, props.Transform);
+            MeshRenderer look = batch.AddComponent<MeshRenderer>();
+            look.IsStatic = true;
+            look.Mesh = Mesh.Merge(batches[b].ToArray(), name);
+            look.Material = MeshLibrary.Lit;
+        }
+    }
+
+    private static void Place(PropSet set, Random random, List<MeshPart>[] batches)
+    {
+        var looks = new Mesh[set.Variants.Length];
+        for (int v = 0; v < looks.Length; v++) looks[v] = set.Variants[v]();
+        float sign = set.Side == PropSide.Right ? 1f : -1f;
+        float edge = set.Side == PropSide.Right ? RaceTrack.RoadRight : RaceTrack.RoadLeft;
+        for (float z = set.FromZ ?? RaceTrack.RoadStart; z < RaceTrack.RoadEnd; z += set.Spacing + Draw(random, set.SpacingJitter))
+        {
+            if (set.Chance < 1f && random.NextDouble() >= set.Chance) continue;
+            Mesh look = looks[looks.Length == 1 ? 0 : random.Next(looks.Length)];
+            float x = edge + sign * (set.NearOffset + Draw(random, set.FarOffset - set.NearOffset));
+            float scale = set.MinScale + Draw(random, set.MaxScale - set.MinScale);
+            float at = z + Draw(random, set.ZJitter);
+            float yaw = set.RandomYaw ? Draw(random, 360f) : set.Yaw;
+            int batch = Math.Clamp((int)((at - RaceTrack.RoadStart) / BatchLength), 0, batches.Length - 1);
+            batches[batch].Add(MeshPart.At(look, new Vector3(x, -set.Sink * scale, at), new Vector3(0f, yaw, 0f), set.Stretch * scale));
+        }
+    }
+
+    // A value in 0..range; no draw for an empty range, so fixed rules leave the sequence alone.
+    private static float Draw(Random random, float range) => range > 0f ? (float)random.NextDouble() * range : 0f;
+}

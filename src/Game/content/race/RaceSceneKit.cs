@@ -1,0 +1,298 @@
+using System.Globalization;
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Physics;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+
+namespace MotoMelee.Game.Content.Race;
+
+/// <summary>
+/// Builds a race scene from an environment theme: what every race scene shares (road, kerbs, barriers, routes,
+/// grid, item points, finish gate, checkpoints container, cameras, the race, rank, camera and sound services, the
+/// HUD canvas and the controls) dressed in the theme's colours, sky, weather, props, traffic and music.
+/// </summary>
+public static class RaceSceneKit
+{
+    public const string RouteName = "Path_New";
+    public const string Route2Name = "Path_New2";
+    public const string SnowEffectName = "Snow_Effect";
+
+    /// <summary>Builds the scene's root objects.</summary>
+    public static void Build(EnvironmentTheme theme)
+    {
+        GameStatics.ResetForRace();
+        BuildSkyAndLight(theme.Sky);
+        BuildRoad(theme);
+        BuildBarriers(theme.Road);
+        PropPlacer.Build(theme.Props, theme.PropSeed);
+        BuildFinishGate(theme.Road);
+        RoadScenery.Build(theme.Traffic, RaceTrack.RoadLeft, RaceTrack.RoadRight, RaceTrack.FinishZ - 400f, RaceTrack.RoadEnd - 60f);
+        Transform path = RouteBuilder.RaceRoute(RouteName, RaceTrack.RouteX);
+        Transform path2 = RouteBuilder.RaceRoute(Route2Name, RaceTrack.Route2X);
+        Transform spawns = BuildGrid();
+        var checkpoints = new SceneObject("Checkpoints");
+        BuildItemPoints();
+        (Camera player, Camera grid) = BuildCameras();
+
+        var manager = new SceneObject("RaceManager");
+        RaceManager race = manager.AddComponent<RaceManager>();
+        race.loadRacePreferences = true;
+        race.showStartingGrid = false;
+        race.pathContainer = path;
+        race.pathContainer2 = path2;
+        race.spawnpointContainer = spawns;
+        race.checkpointContainer = checkpoints.Transform;
+        race.timeTrialStartPoint = spawns.GetChild(0);
+        race.playerCar = BikeContent.PlayerBike(0);
+        for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) race.opponentCars.Add(BikeContent.OpponentBike(BikeContent.OpponentBikes[k]));
+        race.playerPointer = RaceMarkers.PlayerPointer;
+        race.opponentPointer = RaceMarkers.OpponentPointer;
+        race.racerName = RaceMarkers.NameLabel;
+        manager.AddComponent<DataLoader>();
+        manager.AddComponent<RankManager>();
+        CameraManager cameras = manager.AddComponent<CameraManager>();
+        cameras.playerCamera = player;
+        cameras.startingGridCamera = grid;
+        cameras.cameras.Add(player);
+        cameras.cameras.Add(grid);
+        cameras.audioListener = new SceneObject("Audio Listener", player.Transform).AddComponent<AudioListener>();
+        SoundManager sound = manager.AddComponent<SoundManager>();
+        sound.musicStart = MusicStart.BeforeCountdown;
+        sound.defaultSounds.countdownSound = RaceSounds.Countdown;
+        sound.defaultSounds.checkpointSound = RaceSounds.Checkpoint;
+        sound.defaultSounds.speedTrapSound = RaceSounds.SpeedTrap;
+        manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
+
+        SceneObject canvas = RaceHudContent.Build();
+        ApplyWeather(theme.Weather, player, canvas);
+    }
+
+    private static void BuildSkyAndLight(SkyLight sky)
+    {
+        RenderSettings.Skybox = Material.GradientSky(sky.Top, sky.Horizon, sky.Bottom, sky.Clouds);
+        RenderSettings.AmbientLight = sky.Ambient;
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogColor = sky.FogColor;
+        RenderSettings.FogStartDistance = sky.FogStart;
+        RenderSettings.FogEndDistance = sky.FogEnd;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathX.Euler(sky.SunAngles.X, sky.SunAngles.Y, sky.SunAngles.Z);
+        Light light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = sky.SunColor;
+        light.Intensity = sky.SunIntensity;
+    }
+
+    private static void ApplyWeather(Weather weather, Camera player, SceneObject canvas)
+    {
+        PlayerCamera? chase = player.GetComponent<PlayerCamera>();
+        if (chase != null) chase.motionBlur = weather.MotionBlur;
+        if (!weather.Snow) return;
+        // Off until the HUD's start sequence switches it on shortly before the countdown.
+        var snow = new SceneObject(SnowEffectName);
+        snow.SetActive(false);
+        snow.AddComponent<CameraSnow>().target = player;
+        RaceUI? ui = canvas.GetComponent<RaceUI>();
+        if (ui != null) ui.Snow_Effect_Obj = snow;
+    }
+
+    private static void BuildRoad(EnvironmentTheme theme)
+    {
+        const float width = 80f;
+        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
+        // One continuous collision surface: tiled boxes would snag wheels at the seams.
+        MeshCollider surface = ground.AddComponent<MeshCollider>();
+        float x0 = RaceTrack.RoadCentre - width * 0.5f, x1 = RaceTrack.RoadCentre + width * 0.5f;
+        surface.SetMesh(
+            [new Vector3(x0, 0f, RaceTrack.RoadStart), new Vector3(x1, 0f, RaceTrack.RoadStart), new Vector3(x1, 0f, RaceTrack.RoadEnd), new Vector3(x0, 0f, RaceTrack.RoadEnd)],
+            [0, 2, 1, 0, 3, 2]);
+
+        int chunks = (int)MathF.Ceiling((RaceTrack.RoadEnd - RaceTrack.RoadStart) / RaceTrack.ChunkLength);
+        for (int c = 0; c < chunks; c++)
+        {
+            float z0 = RaceTrack.RoadStart + c * RaceTrack.ChunkLength;
+            var chunk = new SceneObject("Road_" + c.ToString(CultureInfo.InvariantCulture), ground.Transform);
+            chunk.Transform.LocalPosition = new Vector3(0f, 0f, z0 + RaceTrack.ChunkLength * 0.5f);
+            MeshRenderer look = chunk.AddComponent<MeshRenderer>();
+            look.IsStatic = true;
+            look.Mesh = RoadChunkMesh(theme, z0);
+            look.Material = MeshLibrary.Lit;
+        }
+    }
+
+    // One stretch of road and its roadside, in the chunk's frame (centred on the chunk's middle along Z).
+    private static Mesh RoadChunkMesh(EnvironmentTheme theme, float z0)
+    {
+        const float length = RaceTrack.ChunkLength;
+        RoadPalette road = theme.Road;
+        var parts = new List<MeshPart>();
+        float roadWidth = RaceTrack.RoadRight - RaceTrack.RoadLeft;
+        parts.Add(MeshPart.At(Mesh.Plane(roadWidth, length, road.Tarmac, 1, 4), new Vector3(RaceTrack.RoadCentre, 0f, 0f)));
+        for (int b = 0; b < theme.Ground.Length; b++)
+        {
+            GroundBand band = theme.Ground[b];
+            parts.Add(MeshPart.At(Mesh.Plane(band.Width, length, band.Color, band.SegmentsX, band.SegmentsZ), new Vector3(band.CentreX, band.Y, 0f)));
+        }
+
+        float laneWidth = roadWidth / 3f;
+        Mesh dash = Mesh.Box(new Vector3(0.15f, 0.02f, 3f), road.Paint);
+        for (float z = 0f; z < length; z += 9f)
+        {
+            float local = z - length * 0.5f + 1.5f;
+            parts.Add(MeshPart.At(dash, new Vector3(RaceTrack.RoadLeft + laneWidth, 0.01f, local)));
+            parts.Add(MeshPart.At(dash, new Vector3(RaceTrack.RoadLeft + 2f * laneWidth, 0.01f, local)));
+        }
+        Mesh edge = Mesh.Box(new Vector3(0.18f, 0.02f, length), road.EdgePaint);
+        parts.Add(MeshPart.At(edge, new Vector3(RaceTrack.RoadLeft + 0.2f, 0.01f, 0f)));
+        parts.Add(MeshPart.At(edge, new Vector3(RaceTrack.RoadRight - 0.2f, 0.01f, 0f)));
+        Mesh kerb = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), road.Kerb);
+        Mesh kerbAlternate = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), road.KerbAlternate);
+        for (int k = 0; k < (int)(length / 2f); k++)
+        {
+            float local = k * 2f - length * 0.5f + 1f;
+            Mesh piece = (k & 1) == 0 ? kerb : kerbAlternate;
+            parts.Add(MeshPart.At(piece, new Vector3(RaceTrack.RoadLeft - 0.25f, 0.03f, local)));
+            parts.Add(MeshPart.At(piece, new Vector3(RaceTrack.RoadRight + 0.25f, 0.03f, local)));
+        }
+        if (z0 <= 0f && z0 + length > 0f)
+        {
+            Mesh startLine = Mesh.Box(new Vector3(roadWidth, 0.02f, 0.5f), road.Paint);
+            parts.Add(MeshPart.At(startLine, new Vector3(RaceTrack.RoadCentre, 0.012f, 2.5f - z0 - length * 0.5f)));
+        }
+        return Mesh.Merge(parts.ToArray(), "Road");
+    }
+
+    private static void BuildBarriers(RoadPalette road)
+    {
+        const float segment = 100f;
+        var barriers = new SceneObject("Barriers");
+        float[] sides = [RaceTrack.RoadLeft - RaceTrack.BarrierOffset, RaceTrack.RoadRight + RaceTrack.BarrierOffset];
+        Mesh rail = Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Box(new Vector3(0.25f, 0.35f, segment), road.Barrier), new Vector3(0f, 0.75f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.27f, 0.1f, segment), road.BarrierStripe), new Vector3(0f, 0.75f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.35f, 0.3f, segment), road.Post), new Vector3(0f, 0.15f, 0f)),
+        ], "Rail");
+        Mesh posts = PostsMesh(segment, road.Post);
+        for (int s = 0; s < sides.Length; s++)
+        {
+            for (float z = RaceTrack.RoadStart; z < RaceTrack.RoadEnd; z += segment)
+            {
+                var piece = new SceneObject("Barrier", barriers.Transform);
+                piece.Transform.LocalPosition = new Vector3(sides[s], 0f, z + segment * 0.5f);
+                BoxCollider box = piece.AddComponent<BoxCollider>();
+                box.Size = new Vector3(0.4f, 1.2f, segment);
+                box.Center = new Vector3(0f, 0.6f, 0f);
+                MeshRenderer look = piece.AddComponent<MeshRenderer>();
+                look.IsStatic = true;
+                look.Mesh = rail;
+                look.Material = MeshLibrary.Lit;
+                var postRow = new SceneObject("Posts", piece.Transform);
+                MeshRenderer postLook = postRow.AddComponent<MeshRenderer>();
+                postLook.IsStatic = true;
+                postLook.Mesh = posts;
+                postLook.Material = MeshLibrary.Lit;
+            }
+        }
+    }
+
+    private static Mesh PostsMesh(float segment, Color color)
+    {
+        var parts = new List<MeshPart>();
+        Mesh post = Mesh.Box(new Vector3(0.12f, 1f, 0.12f), color);
+        for (float z = 0f; z < segment; z += 4f) parts.Add(MeshPart.At(post, new Vector3(0f, 0.5f, z - segment * 0.5f)));
+        return Mesh.Merge(parts.ToArray(), "Posts");
+    }
+
+    private static void BuildFinishGate(RoadPalette road)
+    {
+        var gate = new SceneObject("FinishGate");
+        gate.Transform.Position = new Vector3(RaceTrack.RoadCentre, 0f, RaceTrack.FinishZ);
+        var parts = new List<MeshPart>
+        {
+            MeshPart.At(Mesh.Box(new Vector3(0.8f, 7f, 0.8f), road.GateFrame), new Vector3(-6.2f, 3.5f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.8f, 7f, 0.8f), road.GateFrame), new Vector3(6.2f, 3.5f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(13.2f, 0.3f, 0.5f), road.GateFrame), new Vector3(0f, 7.15f, 0f)),
+        };
+        // Chequered banner and a chequered line on the road.
+        Color dark = Color.FromBytes(20, 20, 24);
+        Mesh black = Mesh.Box(new Vector3(0.8f, 0.8f, 0.2f), dark);
+        Mesh white = Mesh.Box(new Vector3(0.8f, 0.8f, 0.2f), Color.White);
+        Mesh blackTile = Mesh.Box(new Vector3(0.625f, 0.02f, 0.625f), dark);
+        Mesh whiteTile = Mesh.Box(new Vector3(0.625f, 0.02f, 0.625f), Color.White);
+        for (int col = 0; col < 15; col++)
+        {
+            for (int row = 0; row < 2; row++)
+            {
+                parts.Add(MeshPart.At(((col + row) & 1) == 0 ? black : white, new Vector3(-5.6f + col * 0.8f, 6.2f - row * 0.8f, 0f)));
+            }
+        }
+        for (int col = 0; col < 16; col++)
+        {
+            for (int row = 0; row < 2; row++)
+            {
+                parts.Add(MeshPart.At(((col + row) & 1) == 0 ? blackTile : whiteTile, new Vector3(-4.69f + col * 0.625f, 0.012f, -0.31f + row * 0.625f)));
+            }
+        }
+        MeshRenderer look = gate.AddComponent<MeshRenderer>();
+        look.IsStatic = true;
+        look.Mesh = Mesh.Merge(parts.ToArray(), "FinishGate");
+        look.Material = MeshLibrary.Lit;
+
+        var line = new SceneObject("FinishLine", gate.Transform) { Tag = Tags.FinishLine };
+        BoxCollider trigger = line.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(RaceTrack.RoadRight - RaceTrack.RoadLeft + 2f, 4f, 1.5f);
+        trigger.Center = new Vector3(0f, 2f, 0f);
+    }
+
+    private static Transform BuildGrid()
+    {
+        var grid = new SceneObject("SpawnPoints");
+        float[] columns = [RaceTrack.RoadLeft + 1.9f, RaceTrack.RoadCentre, RaceTrack.RoadRight - 1.9f];
+        for (int k = 0; k < RaceTrack.GridSlots; k++)
+        {
+            int row = k / 3, col = k % 3;
+            var point = new SceneObject("Grid_" + (k + 1).ToString(CultureInfo.InvariantCulture), grid.Transform);
+            point.Transform.LocalPosition = new Vector3(columns[col], 0.05f, -row * 6f - col * 1.5f);
+        }
+        return grid.Transform;
+    }
+
+    private static void BuildItemPoints()
+    {
+        var items = new SceneObject("ItemPoints");
+        float[] lanes = [RaceTrack.RouteX, RaceTrack.RoadCentre, RaceTrack.Route2X];
+        int k = 0;
+        for (float z = 100f; z < RaceTrack.FinishZ - 50f; z += 100f, k++)
+        {
+            var point = new SceneObject("ItemPoint_" + (k + 1).ToString(CultureInfo.InvariantCulture), items.Transform);
+            point.Transform.LocalPosition = new Vector3(lanes[k % lanes.Length], 0.6f, z);
+        }
+    }
+
+    private static (Camera Player, Camera Grid) BuildCameras()
+    {
+        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(RaceTrack.RoadCentre, 3.4f, -22f);
+        main.Transform.LookAt(new Vector3(RaceTrack.RoadCentre, 1f, 12f));
+        Camera player = main.AddComponent<Camera>();
+        player.FieldOfView = 60f;
+        player.FarClipPlane = 900f;
+
+        var gridCamera = new SceneObject("StartingGridCamera");
+        gridCamera.Transform.Position = new Vector3(RaceTrack.RoadCentre, 1f, 1f);
+        Camera grid = gridCamera.AddComponent<Camera>();
+        grid.FarClipPlane = 900f;
+        grid.Enabled = false;
+        gridCamera.AddComponent<StaartingCamera>();
+        gridCamera.AddComponent<OrbitAroundCamera>().Enabled = false;
+        return (player, grid);
+    }
+}

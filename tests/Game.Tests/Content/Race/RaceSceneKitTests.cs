@@ -1,0 +1,89 @@
+using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Audio;
+using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
+
+namespace MotoMelee.Game.Tests.Content.Race;
+
+/// <summary>What a theme changes in a kit-built race scene: the weather switches of the race camera and the race music.</summary>
+public sealed class RaceSceneKitTests : IDisposable
+{
+    private const string Variant = "kit-variant";
+    private readonly HeadlessHost _host = new(seed: 8);
+
+    public RaceSceneKitTests()
+    {
+        GameContent.RegisterAll();
+        Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Load(EnvironmentTheme theme)
+    {
+        SceneManager.Register(Variant, () => RaceSceneKit.Build(theme));
+        _host.LoadScene(Variant);
+    }
+
+    private static Camera RaceCamera() => SceneObject.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SnowFallsOnTheRaceCameraFromJustBeforeTheCountdownOnlyWhenTheWeatherHasIt(bool snow)
+    {
+        Load(Seaside.Theme with { Weather = new Weather(Snow: snow, MotionBlur: true) });
+        _host.RunFrames(2);
+        Assert.False(RaceCamera().Snow);
+
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
+        Assert.Equal(snow, RaceCamera().Snow);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NitroBlursThePictureOnlyWhenTheWeatherAllowsIt(bool blur)
+    {
+        Load(Seaside.Theme with { Weather = new Weather(Snow: false, MotionBlur: blur) });
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
+        SceneObject player = SceneObject.FindWithTag(Tags.Player)!;
+        player.GetComponent<Statistics>()!.AIMode();
+        Motorbike_Controller bike = player.GetComponent<Motorbike_Controller>()!;
+        _host.RunSeconds(1f);
+
+        bool blurred = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            bike.nitroCapacity = 1f;
+            bike.usingNitro = true;
+            _host.RunFrames(1);
+            blurred |= RaceCamera().MotionBlur;
+        }
+        Assert.True(bike.motorInput > 0f);
+        Assert.Equal(blur, blurred);
+    }
+
+    [Fact]
+    public void TheScenesMusicBecomesTheSoundServicesRaceMusic()
+    {
+        _host.LoadScene(StartScreenContent.SceneName);
+        Sound_Manager sound = Sound_Manager.instance!;
+        AudioClip own = AudioClip.FromGenerator("own-track", 0.1f, 1, static (_, _) => 0f);
+        Load(Seaside.Theme with { Music = [own] });
+
+        Assert.Same(sound, Sound_Manager.instance);
+        Assert.Equal([own], sound.Playarea_Clip);
+        sound.PlayareaBG_Sound();
+        Assert.Same(own, sound.Playarea_BG!.Clip);
+    }
+}

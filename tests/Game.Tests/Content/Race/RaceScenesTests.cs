@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+
+namespace MotoMelee.Game.Tests.Content.Race;
+
+/// <summary>Every scene of the race-scene table, loaded and raced headless.</summary>
+public sealed class RaceScenesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(seed: 5);
+
+    public RaceScenesTests()
+    {
+        GameContent.RegisterAll();
+        Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string> SceneNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (string name in RaceScenes.Names) names.Add(name);
+        return names;
+    }
+
+    [Fact]
+    public void TheTableNamesEveryRaceSceneOnceAndEachIsRegistered()
+    {
+        Assert.NotEmpty(RaceScenes.Names);
+        Assert.Equal(RaceScenes.Names.Length, RaceScenes.Names.Distinct(StringComparer.Ordinal).Count());
+        for (int i = 0; i < RaceScenes.All.Length; i++)
+        {
+            Assert.Equal(RaceScenes.All[i].SceneName, RaceScenes.Names[i]);
+            Assert.True(SceneManager.HasScene(RaceScenes.Names[i]), RaceScenes.Names[i] + " is not registered.");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void TheComputerRidesThePlayersBikeToTheFinishWithEveryRiderBetweenTheBarriers(string scene)
+    {
+        _host.LoadScene(scene);
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f), "The race never started.");
+        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        Assert.Equal(4, racers.Length);
+        Statistics player = Array.Find(racers, r => r.CompareTag(Tags.Player))!;
+        player.AIMode();
+
+        float left = RaceTrack.RoadLeft - RaceTrack.BarrierOffset, right = RaceTrack.RoadRight + RaceTrack.BarrierOffset;
+        for (int frame = 0; frame < 240 * 60 && !AllFinished(racers); frame++)
+        {
+            _host.RunFrames(1);
+            for (int i = 0; i < racers.Length; i++)
+            {
+                if (racers[i].finishedRace) continue;
+                Vector3 p = racers[i].Transform.Position;
+                Assert.True(p.X > left && p.X < right && p.Y > -0.5f, racers[i].SceneObject.Name + " left the road in " + scene + " at " + p);
+            }
+        }
+
+        Assert.All(racers, r => Assert.True(r.finishedRace, r.SceneObject.Name + " did not finish in " + scene));
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 10f), "The results never opened.");
+        Assert.InRange(Prefs.GetInt(PrefKeys.Player_RANKING), 1, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void ASceneLoadsInUnderHalfASecondOnceTheCodeIsWarm(string scene)
+    {
+        _host.LoadScene(scene);
+        var clock = Stopwatch.StartNew();
+        _host.LoadScene(scene);
+        clock.Stop();
+        Assert.True(clock.Elapsed.TotalSeconds < 0.5, scene + " took " + clock.Elapsed.TotalMilliseconds + " ms to load.");
+    }
+
+    private static bool AllFinished(Statistics[] racers)
+    {
+        for (int i = 0; i < racers.Length; i++)
+        {
+            if (!racers[i].finishedRace) return false;
+        }
+        return true;
+    }
+}
