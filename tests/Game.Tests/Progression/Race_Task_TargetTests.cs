@@ -16,15 +16,12 @@ public sealed class Race_Task_TargetTests : IDisposable
     public Race_Task_TargetTests()
     {
         RaceAdverts.Current = _adverts;
-        PlayArea.PlayerHealth = 100f;
         SceneManager.Register("PayoutTest", () => RaceHudCanvas.Build());
         SceneManager.Register("Menu", () => new SceneObject("MenuRoot"));
     }
 
     public void Dispose()
     {
-        RaceAdverts.Reset();
-        PlayArea.PlayerHealth = 100f;
         _host.Dispose();
     }
 

@@ -23,8 +23,6 @@ public sealed class HudRace : IDisposable
         Host = new HeadlessHost(seed);
         Host.SetScreenSize(1280, 720);
         RaceAdverts.Current = Adverts;
-        RaceUI.betStaked = false;
-        PlayArea.PlayerHealth = 100f;
         SceneManager.Register("Menu", () => new SceneObject("MenuRoot"));
         SceneManager.Register(SceneName, () => Build(rivals, configure, dressed));
         Host.LoadScene(SceneName);
@@ -68,8 +66,6 @@ public sealed class HudRace : IDisposable
 
     public void Dispose()
     {
-        RaceAdverts.Reset();
-        RaceUI.betStaked = false;
         Host.Dispose();
     }
 

@@ -18,7 +18,6 @@ public sealed class PlayerCameraTests : IDisposable
 
     public PlayerCameraTests()
     {
-        PlayerCamera.Blood_effect = false;
         var bike = new SceneObject("Bike") { Tag = "Player" };
         bike.Transform.Position = new Vector3(0f, 0f, 100f);
         _bike = bike.AddComponent<Motorbike_Controller>();
@@ -50,7 +49,6 @@ public sealed class PlayerCameraTests : IDisposable
 
     public void Dispose()
     {
-        PlayerCamera.Blood_effect = false;
         _host.Dispose();
     }
 

@@ -26,7 +26,6 @@ public sealed class SeasideEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        RaceAdverts.Reset();
         _host.Dispose();
     }
 

@@ -31,7 +31,6 @@ internal sealed class RidingScene : IDisposable
         Host = new HeadlessHost(seed, frameSeconds: 0.02f);
         Host.SetScreenSize(1920, 1080);
         GameContent.RegisterAll();
-        PlayArea.PlayerHealth = 100f;
         SeedStats();
         Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
         store?.Invoke();
@@ -72,7 +71,6 @@ internal sealed class RidingScene : IDisposable
 
     public void Dispose()
     {
-        PlayArea.PlayerHealth = 100f;
         Host.Dispose();
     }
 

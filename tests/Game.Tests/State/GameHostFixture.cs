@@ -3,13 +3,11 @@ using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.State;
 
-/// <summary>A headless host with the wallet's static fields put back to their start values.</summary>
+/// <summary>A headless host for the game-state tests.</summary>
 public abstract class GameHostFixture : IDisposable
 {
     protected GameHostFixture()
     {
-        PlayerData.startingCurrency = 2000;
-        PlayerData.currency = 0;
         Host = new HeadlessHost(seed: 3);
     }
 

@@ -2,17 +2,18 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
-using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.Content.Race;
 
-/// <summary>What a theme changes in a kit-built race scene: the weather switches of the race camera and the race music.</summary>
+/// <summary>What a kit-built race scene sets up: the theme's weather switches and music, and clean race state.</summary>
 public sealed class RaceSceneKitTests : IDisposable
 {
     private const string Variant = "kit-variant";
@@ -85,5 +86,25 @@ public sealed class RaceSceneKitTests : IDisposable
         Assert.Equal([own], sound.Playarea_Clip);
         sound.PlayareaBG_Sound();
         Assert.Same(own, sound.Playarea_BG!.Clip);
+    }
+
+    [Fact]
+    public void ARaceSceneStartsFromCleanRaceStateButKeepsTheBetStakedInTheMenu()
+    {
+        PlayArea.PlayerHealth = -20f;
+        PlayerCamera.Blood_effect = true;
+        PlayerCamera.Z_ChassisAngle = 12f;
+        Race_Task_Target.Current_Knockdown_AI = 5;
+        Race_Task_Target.Target_2_Complete = true;
+        RaceUI.betStaked = true;
+
+        _host.LoadScene(Seaside.SceneName);
+
+        Assert.Equal(100f, PlayArea.PlayerHealth);
+        Assert.False(PlayerCamera.Blood_effect);
+        Assert.Equal(0f, PlayerCamera.Z_ChassisAngle);
+        Assert.Equal(0, Race_Task_Target.Current_Knockdown_AI);
+        Assert.False(Race_Task_Target.Target_2_Complete);
+        Assert.True(RaceUI.betStaked);
     }
 }
