@@ -1,6 +1,6 @@
-using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 

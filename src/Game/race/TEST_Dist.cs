@@ -1,7 +1,7 @@
-using MotoMelee.Game.State;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Race;
 

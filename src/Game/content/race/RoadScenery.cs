@@ -125,13 +125,15 @@ public static class RoadScenery
         MeshRenderer look = obj.AddComponent<MeshRenderer>();
         look.IsStatic = true;
         look.Mesh = Mesh.Merge(parts.ToArray(), name);
-        var material = new Material(Color.White);
-        if (emissive.HasValue)
+        if (!emissive.HasValue)
         {
-            material.EnableKeyword(Material.EmissionKeyword);
-            material.EmissionColor = emissive.Value;
+            look.Material = MeshLibrary.Lit;
+            return;
         }
-        look.Material = material;
+        var glow = new Material(Color.White);
+        glow.EnableKeyword(Material.EmissionKeyword);
+        glow.EmissionColor = emissive.Value;
+        look.Material = glow;
     }
 
     // One car mesh per paint, shared by every environment that uses the paint.
