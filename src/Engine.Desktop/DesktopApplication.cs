@@ -14,6 +14,8 @@ public sealed class DesktopApplication : IApplication
 
     public string Publisher => "MotoMelee Team";
 
+    public string StoreHost => "store.motomelee.org";
+
     /// <summary>Frames per second the loop aims for; -1 leaves it to vsync.</summary>
     public int TargetFrameRate
     {

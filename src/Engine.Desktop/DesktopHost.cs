@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
 using Raylib_cs;
 
@@ -20,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private FontLibrary? _fonts;
     private SceneRenderer? _renderer;
     private UiRenderer? _ui;
+    private AdOverlayDrawer? _adverts;
     private FontTextMeasurer? _measurer;
     private Action? _drawWorldUi;
     private AudioOutput? _audio;
@@ -43,6 +45,9 @@ public sealed class DesktopHost : IDisposable
         Runtime.Platform.Application = Application;
         Runtime.Platform.Haptics = Haptics;
         Runtime.Platform.Clock = new SystemClock();
+        Runtime.Platform.Ads = Ads;
+        Runtime.Platform.Share = Share;
+        Runtime.Platform.Urls = new SystemUrlOpener();
     }
 
     public Runtime Runtime { get; }
@@ -52,6 +57,11 @@ public sealed class DesktopHost : IDisposable
     public DesktopApplication Application { get; }
 
     public GamepadHaptics Haptics { get; }
+
+    /// <summary>The simulated ad network; its adverts are drawn over everything else.</summary>
+    public SimulatedAdNetwork Ads { get; } = new();
+
+    public ClipboardShare Share { get; } = new();
 
     public string DataDirectory => _options.DataDirectory;
 
@@ -93,6 +103,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontLibrary();
         _renderer = new SceneRenderer(_fonts);
         _ui = new UiRenderer(_fonts, _renderer.Textures);
+        _adverts = new AdOverlayDrawer(_fonts);
         _measurer = new FontTextMeasurer(_fonts);
         _drawWorldUi = _ui.DrawWorld;
         _renderer.DrawInWorld = _drawWorldUi;
@@ -131,6 +142,7 @@ public sealed class DesktopHost : IDisposable
         _renderer!.Render(width, height);
         _ui!.DrawScreen();
         DrawOverlay?.Invoke();
+        _adverts!.Draw(Ads, Share);
         Rlgl.DrawRenderBatchActive();
         if (_captureRequested) FinishCapture();
         Raylib.EndDrawing();

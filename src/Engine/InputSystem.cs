@@ -11,12 +11,20 @@ internal sealed class InputSystem
 
     public readonly InputState Current = new();
     public readonly InputState Previous = new();
+    private readonly InputState _raw = new();
+    private readonly InputState _rawPrevious = new();
+    private readonly bool[] _heldKeys = new bool[(int)KeyCode.Count];
+    private readonly bool[] _heldMouse = new bool[3];
+    private readonly bool[] _heldPad = new bool[(int)GamepadButton.Count];
     private float _horizontal;
     private float _vertical;
     private Touch _mouseTouch;
     private bool _hasMouseTouch;
 
     public IInputSource? Source { get; set; }
+
+    /// <summary>Sees the devices before the game and may take their input (an advert on screen does).</summary>
+    public IInputFilter? Filter { get; set; }
 
     public float Horizontal => _horizontal;
 
@@ -30,9 +38,51 @@ internal sealed class InputSystem
     {
         Current.CopyTo(Previous);
         Source?.Poll(Current);
+        if (Filter != null) ApplyFilter(Filter);
         _horizontal = StepAxis(_horizontal, RawHorizontal(), unscaledDeltaTime);
         _vertical = StepAxis(_vertical, RawVertical(), unscaledDeltaTime);
         UpdateMouseTouch();
+    }
+
+    private void ApplyFilter(IInputFilter filter)
+    {
+        _raw.CopyTo(_rawPrevious);
+        Current.CopyTo(_raw);
+        InputClaim claim = filter.Claim(_raw, _rawPrevious);
+        if (claim == InputClaim.All)
+        {
+            Hold(Current.Keys, _heldKeys);
+            Hold(Current.GamepadButtons, _heldPad);
+            Array.Clear(Current.GamepadAxes);
+            Current.TypedCharacters.Clear();
+        }
+        if (claim != InputClaim.None)
+        {
+            Hold(Current.MouseButtons, _heldMouse);
+            Current.ScrollDelta = 0f;
+        }
+        Mask(Current.Keys, _heldKeys);
+        Mask(Current.GamepadButtons, _heldPad);
+        Mask(Current.MouseButtons, _heldMouse);
+    }
+
+    private static void Hold(bool[] down, bool[] held)
+    {
+        for (int i = 0; i < down.Length; i++)
+        {
+            if (down[i]) held[i] = true;
+        }
+    }
+
+    // A taken key stays hidden until it is released, so the game never sees the rest of that press.
+    private static void Mask(bool[] down, bool[] held)
+    {
+        for (int i = 0; i < down.Length; i++)
+        {
+            if (!held[i]) continue;
+            if (down[i]) down[i] = false;
+            else held[i] = false;
+        }
     }
 
     public float RawHorizontal()

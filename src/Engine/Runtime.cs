@@ -110,7 +110,10 @@ public sealed class Runtime
     public void Tick(float frameSeconds)
     {
         Clock.BeginFrame(frameSeconds);
+        Input.Filter = Platform.Ads;
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        // Adverts run in real time: the game may have stopped its clock behind them.
+        Platform.Ads.Tick(Clock.UnscaledDeltaTime);
         RunPhysicsSteps();
         RunStarts();
         for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].EarlyUpdate();

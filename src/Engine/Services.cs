@@ -1,4 +1,5 @@
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Platform.Ads;
 
 namespace MotoMelee.Engine;
 
@@ -10,4 +11,10 @@ public static class Services
     public static IHaptics Haptics => Runtime.Current.Platform.Haptics;
 
     public static IApplication Application => Runtime.Current.Platform.Application;
+
+    public static IAdNetwork Ads => Runtime.Current.Platform.Ads;
+
+    public static IShare Share => Runtime.Current.Platform.Share;
+
+    public static UrlOpener Urls => Runtime.Current.Platform.Urls;
 }

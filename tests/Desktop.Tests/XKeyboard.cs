@@ -15,6 +15,9 @@ internal static class XKeyboard
         for (int i = 0; i < 4; i++) host.Frame();
     }
 
+    /// <summary>The X id of this process's window, for xdotool's --window.</summary>
+    public static string Window() => FindWindow();
+
     private static string FindWindow()
     {
         using Process p = Start("search", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Engine.Hosting;
@@ -24,6 +25,9 @@ public sealed class HeadlessHost : IDisposable
         Application = new HeadlessApplication();
         Runtime.Platform.Haptics = Haptics;
         Runtime.Platform.Application = Application;
+        Runtime.Platform.Ads = Ads;
+        Runtime.Platform.Share = Share;
+        Runtime.Platform.Urls = Urls;
         Runtime.MakeCurrent();
     }
 
@@ -44,6 +48,13 @@ public sealed class HeadlessHost : IDisposable
     public BufferAudioSink Audio { get; }
 
     public HeadlessApplication Application { get; }
+
+    /// <summary>The ad network: tests close its adverts through the scripted input or <see cref="SimulatedAdNetwork.Close"/>.</summary>
+    public SimulatedAdNetwork Ads { get; } = new();
+
+    public RecordingShare Share { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
 
     public PreferenceStore Preferences => Runtime.Preferences;
 

@@ -9,6 +9,8 @@ public sealed class HeadlessApplication : IApplication
 
     public string Publisher => "MotoMelee Team";
 
+    public string StoreHost => "store.motomelee.org";
+
     public int TargetFrameRate { get; set; } = -1;
 
     public int QualityLevel { get; set; } = 2;

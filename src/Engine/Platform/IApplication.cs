@@ -9,6 +9,9 @@ public interface IApplication
 
     string Publisher { get; }
 
+    /// <summary>Host name of the app store that lists the game.</summary>
+    string StoreHost { get; }
+
     /// <summary>Frames per second the host aims for; -1 means the display's rate.</summary>
     int TargetFrameRate { get; set; }
 

@@ -1,3 +1,5 @@
+using MotoMelee.Engine.Platform.Ads;
+
 namespace MotoMelee.Engine.Platform;
 
 /// <summary>The set of platform services a host provides; each defaults to its headless form.</summary>
@@ -8,4 +10,10 @@ public sealed class PlatformServices
     public IHaptics Haptics { get; set; } = new RecordingHaptics();
 
     public IApplication Application { get; set; } = new HeadlessApplication();
+
+    public IAdNetwork Ads { get; set; } = new SimulatedAdNetwork();
+
+    public IShare Share { get; set; } = new RecordingShare();
+
+    public UrlOpener Urls { get; set; } = new RecordingUrlOpener();
 }

@@ -1,0 +1,101 @@
+using System.Globalization;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Platform.Ads;
+using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace MotoMelee.Desktop.Tests;
+
+/// <summary>The simulated network's adverts in the real window, closed by a real click and a real Escape.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper output)
+{
+    private const float Countdown = 2f;
+
+    private static string ScreenPath(string name)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "screens");
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name);
+    }
+
+    // Shows a freshly loaded rewarded video over the showcase and draws frames until its countdown has run out.
+    private IRewardedVideoAd ShowVideoAndWait(DesktopHost host, string picture)
+    {
+        SimulatedAdNetwork ads = host.Ads;
+        ads.RewardedVideoSeconds = Countdown;
+        IRewardedVideoAd video = ads.CreateRewardedVideo("desktop-test", new RewardData("USER_ID", "REWARD_ID"));
+        video.Load();
+        DrawUntil(host, () => video.IsLoaded, 5.0);
+        Assert.True(video.Show());
+        DrawUntil(host, () => ads.Screen.ElapsedSeconds > Countdown * 0.25f, 5.0);
+        ScreenCapture during = host.CaptureFrame(ScreenPath(picture));
+        output.WriteLine("saved " + ScreenPath(picture));
+        AssertCovered(during, ads.Screen.CountdownDone);
+        DrawUntil(host, () => ads.Screen.CountdownDone, Countdown + 5.0);
+        host.Frame();
+        return video;
+    }
+
+    private static void DrawUntil(DesktopHost host, Func<bool> condition, double seconds)
+    {
+        double end = host.Uptime + seconds;
+        while (!condition() && host.Uptime < end) host.Frame();
+        Assert.True(condition(), "timed out");
+    }
+
+    // The advert's own picture fills the window: no pixel of the scene's sky shows, the close control is drawn dark.
+    private static void AssertCovered(ScreenCapture shot, bool countdownDone)
+    {
+        Assert.False(countdownDone, "the picture was meant to be taken during the countdown");
+        Assert.True(PictureRegions.DistinctColours(shot) > 20, "the advert is a blank screen");
+        UiRect close = AdLayout.Close(shot.Width, shot.Height);
+        (double r, double g, double b) = PictureRegions.Average(shot, (close.X + 4) / shot.Width, (close.Y + 4) / shot.Height,
+            (close.X + close.Height * 0.15) / shot.Width, (close.Bottom - 4) / shot.Height);
+        (double tr, double tg, double tb) = PictureRegions.Average(shot, 0.3, 0.0, 0.35, 0.02);
+        Assert.True(r + g + b < tr + tg + tb, "the close control does not stand out from the advert");
+    }
+
+    [DesktopFact]
+    public void ARewardedVideoCountsDownAndClosesWithAClickAndWithEscape()
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        (bool clickClosed, bool clickCompleted) = session.Run(host =>
+        {
+            IRewardedVideoAd video = ShowVideoAndWait(host, "rewarded-video.png");
+            UiRect close = AdLayout.Close(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            XKeyboard.Send(host, "mousemove", "--window", XKeyboard.Window(), Whole(close.Center.X), Whole(close.Center.Y));
+            XKeyboard.Send(host, "mousedown", "1");
+            XKeyboard.Send(host, "mouseup", "1");
+            return (!host.Ads.Screen.IsShowing, video.Completed);
+        });
+        Assert.True(clickClosed, "a click on the close control left the video up");
+        Assert.True(clickCompleted);
+
+        (bool escapeClosed, bool escapeCompleted, bool gameSawEscape) = session.Run(host =>
+        {
+            IRewardedVideoAd video = ShowVideoAndWait(host, "rewarded-video-escape.png");
+            var probe = new Engine.SceneObject("Back Probe").AddComponent<BackProbe>();
+            XKeyboard.Send(host, "keydown", "Escape");
+            XKeyboard.Send(host, "keyup", "Escape");
+            return (!host.Ads.Screen.IsShowing, video.Completed, probe.Seen);
+        });
+        Assert.True(escapeClosed, "Escape left the video up");
+        Assert.True(escapeCompleted);
+        Assert.False(gameSawEscape, "the Escape that closed the video reached the game as its back key");
+    }
+
+    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    private sealed class BackProbe : Engine.Behaviour
+    {
+        public bool Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Engine.Input.BackPressed) Seen = true;
+        }
+    }
+}
