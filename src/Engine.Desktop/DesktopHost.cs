@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private double _silentDebt;
     private double _lastFrame;
     private bool _open;
+    private bool _firstFrameShown;
     private bool _hadFocus = true;
     private bool _returnHeldSinceToggle;
     private string? _pendingCapturePath;
@@ -146,6 +147,14 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_captureRequested) FinishCapture();
         Raylib.EndDrawing();
+        if (!_firstFrameShown) ReportFirstFrame();
+    }
+
+    private void ReportFirstFrame()
+    {
+        _firstFrameShown = true;
+        double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info("First frame shown " + seconds.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s after start.");
     }
 
     /// <summary>

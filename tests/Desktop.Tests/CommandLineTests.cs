@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using MotoMelee.Engine.Desktop;
 
 namespace MotoMelee.Desktop.Tests;
@@ -66,6 +68,25 @@ public sealed class CommandLineTests
             // PNG header: width and height as big-endian numbers at bytes 16 and 20.
             Assert.Equal(800, png[16] << 24 | png[17] << 16 | png[18] << 8 | png[19]);
             Assert.Equal(450, png[20] << 24 | png[21] << 16 | png[22] << 8 | png[23]);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [DesktopFact]
+    public void AFreshStartShowsItsFirstFrameWithinTheBudget()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "motomelee-start-" + Environment.ProcessId);
+        try
+        {
+            (int code, string output) = RunGame("--data-dir", dir, "--quit-after", "1");
+            Assert.True(code == 0, output);
+            Match shown = Regex.Match(output, @"First frame shown (\d+\.\d+) s after start\.");
+            Assert.True(shown.Success, output);
+            double seconds = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.InRange(seconds, 0.0, 1.5);
         }
         finally
         {

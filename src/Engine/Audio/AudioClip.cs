@@ -1,9 +1,15 @@
 namespace MotoMelee.Engine.Audio;
 
-/// <summary>A sound held in memory as PCM float samples in -1..1, mono or interleaved stereo.</summary>
+/// <summary>
+/// A sound held in memory as PCM float samples in -1..1, mono or interleaved stereo. A deferred clip knows its length
+/// at once and fills its samples on a worker thread, so building a long one never holds up a frame; it sounds once
+/// it is ready.
+/// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private float[] _samples;
+    private readonly ManualResetEventSlim? _filled;
+    private volatile bool _ready = true;
 
     /// <summary>Wraps <paramref name="interleavedSamples"/> (not copied; do not change it afterwards).</summary>
     public AudioClip(string name, float[] interleavedSamples, int channels, int sampleRate = AudioMixer.SampleRate)
@@ -16,6 +22,37 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         Frames = interleavedSamples.Length / channels;
+    }
+
+    private AudioClip(string name, int frames, int channels, int sampleRate, Func<float[]> synthesise)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip is mono or stereo.");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames));
+        Name = name;
+        Channels = channels;
+        SampleRate = sampleRate;
+        Frames = frames;
+        _samples = [];
+        _ready = false;
+        _filled = new ManualResetEventSlim(false);
+        ThreadPool.UnsafeQueueUserWorkItem(static state => state.Clip.Fill(state.Make), (Clip: this, Make: synthesise), preferLocal: false);
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames whose samples <paramref name="synthesise"/> makes on a worker thread;
+    /// it must return exactly <c>frames * channels</c> samples. Until then the clip is silent and does not advance.
+    /// </summary>
+    public static AudioClip Deferred(string name, int frames, int channels, Func<float[]> synthesise, int sampleRate = AudioMixer.SampleRate)
+        => new(name, frames, channels, sampleRate, synthesise);
+
+    /// <summary>False while a deferred clip is still being made.</summary>
+    public bool IsReady => _ready;
+
+    /// <summary>Blocks until a deferred clip's samples are made (returns at once for any other clip).</summary>
+    public void WaitUntilReady()
+    {
+        if (!_ready) _filled!.Wait();
     }
 
     public string Name { get; }
@@ -32,8 +69,17 @@ public sealed class AudioClip
     /// <summary>Duration in seconds at pitch 1.</summary>
     public float LengthSeconds => (float)Frames / SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples, interleaved; waits for a deferred clip to be made.</summary>
+    public ReadOnlySpan<float> Samples
+    {
+        get
+        {
+            WaitUntilReady();
+            return _samples;
+        }
+    }
 
+    /// <summary>The samples for the mixer, which checks <see cref="IsReady"/> first.</summary>
     internal float[] Data => _samples;
 
     /// <summary>
@@ -53,4 +99,23 @@ public sealed class AudioClip
     }
 
     public override string ToString() => Name;
+
+    private void Fill(Func<float[]> synthesise)
+    {
+        float[] samples;
+        try
+        {
+            samples = synthesise();
+            if (samples.Length != Frames * Channels) throw new InvalidOperationException("wrong sample count");
+        }
+        catch (Exception)
+        {
+            // A broken generator leaves the clip silent rather than taking the game down from a worker thread.
+            Log.Error("A synthesised sound could not be made; it stays silent: " + Name);
+            samples = new float[Frames * Channels];
+        }
+        _samples = samples;
+        _ready = true;
+        _filled!.Set();
+    }
 }

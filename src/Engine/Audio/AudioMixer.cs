@@ -74,6 +74,17 @@ public sealed class AudioMixer : IFrameSystem
         }
     }
 
+    /// <summary>Blocks until every sounding clip is made, so a host that must mix deterministically hears them all.</summary>
+    public void WaitForClips()
+    {
+        for (int i = 0; i < MaxVoices; i++)
+        {
+            AudioClip? clip;
+            lock (_gate) clip = _voices[i].Active ? _voices[i].Clip : null;
+            clip?.WaitUntilReady();
+        }
+    }
+
     private void AdvanceVoice(int index, int frames)
     {
         ref Voice v = ref _voices[index];
@@ -84,6 +95,7 @@ public sealed class AudioMixer : IFrameSystem
             FreeVoice(index);
             return;
         }
+        if (!clip.IsReady) return;
         TargetGains(source, v.VolumeScale, out v.GainLeft, out v.GainRight);
         int clipFrames = clip.Frames;
         bool loop = !v.OneShot && source.Loop;
@@ -107,6 +119,12 @@ public sealed class AudioMixer : IFrameSystem
         ref Voice v = ref _voices[index];
         AudioSource source = v.Source!;
         AudioClip clip = v.Clip!;
+        // A clip still being made waits at its start, so music begins from the top once it is ready.
+        if (!clip.IsReady)
+        {
+            if (v.Releasing) FreeVoice(index);
+            return;
+        }
         float targetLeft = 0f, targetRight = 0f;
         if (!v.Releasing) TargetGains(source, v.VolumeScale, out targetLeft, out targetRight);
 

@@ -73,7 +73,11 @@ public sealed class BufferAudioSink
         }
         if (_block.Length < frames * 2) _block = new float[frames * 2];
         Span<float> block = _block.AsSpan(0, frames * 2);
-        if (mixer != null) mixer.Read(block);
+        if (mixer != null)
+        {
+            mixer.WaitForClips();
+            mixer.Read(block);
+        }
         else block.Clear();
         Measure(block);
         if (_capture) Keep(block);

@@ -302,6 +302,54 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void ADeferredClipIsSilentAndHeldAtItsStartUntilMadeThenPlaysFromTheTop()
+    {
+        using var release = new ManualResetEventSlim(false);
+        const int frames = AudioMixer.SampleRate / 10;
+        AudioClip clip = AudioClip.Deferred("ramp", frames, 1, () =>
+        {
+            release.Wait();
+            var data = new float[frames];
+            for (int i = 0; i < frames; i++) data[i] = 0.5f * i / frames;
+            return data;
+        });
+        AudioSource source = Source(clip);
+        source.Play();
+        AudioMixer mixer = _host.Runtime.GetSystem<AudioMixer>();
+        var block = new float[2 * 256];
+
+        // A sound device's thread reading meanwhile gets silence, and the voice does not move on.
+        mixer.Read(block);
+        Assert.False(clip.IsReady);
+        Assert.All(block, s => Assert.Equal(0f, s));
+        release.Set();
+        clip.WaitUntilReady();
+        mixer.Read(block);
+        Assert.Equal(0f, block[0]);
+        Assert.Equal(0.5f * 255 / frames, block[2 * 255], 5);
+    }
+
+    [Fact]
+    public void TheListeningSinkWaitsForDeferredClipsAndABrokenOneStaysSilent()
+    {
+        AudioClip slow = AudioClip.Deferred("slow", 4410, 1, () =>
+        {
+            Thread.Sleep(50);
+            var data = new float[4410];
+            Array.Fill(data, 0.25f);
+            return data;
+        });
+        AudioClip broken = AudioClip.Deferred("broken", 4410, 1, () => new float[3]);
+        Source(slow).Play();
+        Source(broken).Play();
+        _host.RunFrames(1);
+        Assert.Equal(0.25f, _host.Audio.LastPeak, 4);
+        broken.WaitUntilReady();
+        Assert.Equal(4410, broken.Samples.Length);
+        Assert.True(_host.Log.Contains("A synthesised sound could not be made; it stays silent: broken"));
+    }
+
+    [Fact]
     public void ReadingOnAnotherThreadWhileTheFrameChangesSourcesIsSafe()
     {
         var mixer = _host.Runtime.GetSystem<AudioMixer>();

@@ -3,8 +3,9 @@ using MotoMelee.Engine.Audio;
 namespace MotoMelee.Game.Content.Audio;
 
 /// <summary>
-/// The game's sounds and music, synthesised in code the first time each is asked for. One-shots fade in and out;
-/// the engine loop and the music tracks loop without a seam.
+/// The game's sounds and music, synthesised in code the first time each is asked for (the music tracks on a worker
+/// thread, so the first frame does not wait for them). One-shots fade in and out; the engine loop and the music
+/// tracks loop without a seam.
 /// </summary>
 public static class GameClips
 {
@@ -267,6 +268,13 @@ public static class GameClips
     /// </summary>
     private static AudioClip BuildSong(string name, float bpm, int[] chords, int[] melody, bool drums)
     {
+        float bar = 60f / bpm * 4f;
+        int frames = Synth.FramesFor(bar * (chords.Length / 2));
+        return AudioClip.Deferred(name, frames, 2, () => Compose(bpm, chords, melody, drums));
+    }
+
+    private static float[] Compose(float bpm, int[] chords, int[] melody, bool drums)
+    {
         float beat = 60f / bpm;
         float bar = beat * 4f;
         int bars = chords.Length / 2;
@@ -317,6 +325,6 @@ public static class GameClips
                 }
             }
         }
-        return synth.ToClip(name, 0.75f);
+        return synth.Normalised(0.75f);
     }
 }

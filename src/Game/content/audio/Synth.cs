@@ -19,7 +19,7 @@ internal sealed class Synth
     public Synth(float seconds, int channels = 1)
     {
         Channels = channels;
-        Frames = (int)MathF.Round(seconds * Rate);
+        Frames = FramesFor(seconds);
         _samples = new float[Frames * channels];
     }
 
@@ -81,7 +81,13 @@ internal sealed class Synth
     }
 
     /// <summary>A one-shot clip scaled to <paramref name="peak"/>.</summary>
-    public AudioClip ToClip(string name, float peak = 0.9f)
+    public AudioClip ToClip(string name, float peak = 0.9f) => new(name, Normalised(peak), Channels);
+
+    /// <summary>Frames a synthesiser of <paramref name="seconds"/> holds.</summary>
+    public static int FramesFor(float seconds) => (int)MathF.Round(seconds * Rate);
+
+    /// <summary>The samples scaled so the loudest one reaches <paramref name="peak"/>.</summary>
+    public float[] Normalised(float peak)
     {
         float loudest = 0f;
         for (int i = 0; i < _samples.Length; i++) loudest = MathF.Max(loudest, MathF.Abs(_samples[i]));
@@ -90,7 +96,7 @@ internal sealed class Synth
             float scale = peak / loudest;
             for (int i = 0; i < _samples.Length; i++) _samples[i] *= scale;
         }
-        return new AudioClip(name, _samples, Channels);
+        return _samples;
     }
 
     /// <summary>Shortens a note that would run past the end, so it still fades out rather than being cut.</summary>
