@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Riding;
@@ -59,6 +60,8 @@ public sealed partial class RaceUI : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // The next scene's menus answer to the keys again.
+        Runtime.Current.GetSystem<UiSystem>().NavigationEnabled = true;
     }
 
     protected override void Start()
@@ -74,7 +77,26 @@ public sealed partial class RaceUI : Behaviour
         RaceAdverts.Current?.Show_Banner_ADS();
     }
 
-    protected override void Update() => BackKey();
+    protected override void Update()
+    {
+        PauseKeys();
+        BackKey();
+    }
+
+    /// <summary>Escape pauses a running race; on the pause panel Escape or gamepad B resumes it.</summary>
+    private void PauseKeys()
+    {
+        RaceManager? manager = RaceManager.instance;
+        if (manager == null) return;
+        if (manager.raceState == RaceState.Racing)
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) PauseResume();
+        }
+        else if (manager.raceState == RaceState.Paused && pausePanel != null && pausePanel.ActiveInHierarchy && Input.BackPressed)
+        {
+            PauseResume();
+        }
+    }
 
     // After every Update, so that the texts show this frame's race rather than the last one.
     protected override void LateUpdate()
@@ -185,6 +207,8 @@ public sealed partial class RaceUI : Behaviour
         RaceManager? manager = RaceManager.instance;
         if (manager == null) return;
         RaceState state = manager.raceState;
+        // While riding, arrows, stick and Enter drive the bike only; the pause, fail and results panels take the focus.
+        Runtime.Current.GetSystem<UiSystem>().NavigationEnabled = state is not (RaceState.StartingGrid or RaceState.Racing);
         if (state != RaceState.StartingGrid) startingGridPanel?.SetActive(false);
         racePanel?.SetActive(state == RaceState.Racing);
         pausePanel?.SetActive(state == RaceState.Paused);
