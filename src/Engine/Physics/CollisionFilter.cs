@@ -18,7 +18,10 @@ internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return false;
-        return Layers.Collide(a.Owner.CachedLayer, b.Owner.CachedLayer);
+        if (!Layers.Collide(a.Owner.CachedLayer, b.Owner.CachedLayer)) return false;
+        PhysicsBody? bodyA = a.Owner.Holder;
+        PhysicsBody? bodyB = b.Owner.Holder;
+        return bodyA == null || bodyB == null || bodyA.NoContactWith.Count == 0 || !bodyA.IgnoresContactWith(bodyB);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

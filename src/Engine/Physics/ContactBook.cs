@@ -107,6 +107,8 @@ internal sealed class ContactBook
                 _pool.Push(pair);
                 continue;
             }
+            // Sleeping bodies leave Jitter2's active contacts but still lie where they touched.
+            if (pair.Stamp != _stamp && Resting(pair.A) && Resting(pair.B)) pair.Stamp = _stamp;
             if (pair.Stamp != _stamp)
             {
                 map.Remove(pair.Key);
@@ -117,6 +119,8 @@ internal sealed class ContactBook
         }
         list.RemoveRange(write, list.Count - write);
     }
+
+    private static bool Resting(Collider c) => c.Holder is { } body && (body.IsStatic || !body.J.IsActive);
 
     /// <summary>A collider went away: its pairs end without callbacks.</summary>
     public void Forget(Collider collider)

@@ -11,6 +11,11 @@ namespace MotoMelee.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(RigidBody.SleepDelaySeconds);
+
+    // Jitter2 keeps the still time in single precision, which stops growing after some days: this is never reached.
+    private static readonly TimeSpan NeverSleep = TimeSpan.FromSeconds(1e8);
+
     private readonly PhysicsWorld _world;
     private bool _queued;
 
@@ -39,6 +44,12 @@ internal sealed class PhysicsBody
     public readonly List<Collider> Colliders = new();
 
     public readonly List<WheelCollider> Wheels = new();
+
+    /// <summary>Joints connected to this body (either side).</summary>
+    public readonly List<Joint> Joints = new();
+
+    /// <summary>Bodies jointed to this one that it must not collide with.</summary>
+    public readonly List<PhysicsBody> NoContactWith = new();
 
     /// <summary>Centre of mass in the frame's axes, metres from the frame origin.</summary>
     public Vector3 CenterOfMass { get; private set; }
@@ -181,8 +192,10 @@ internal sealed class PhysicsBody
             weighted += v * (c.RelativePosition + Vector3.Transform(c.ScaledCenter(scale), c.RelativeRotation));
             volume += v;
         }
+        Vector3 oldCenter = CenterOfMass;
         if (Owner != null) CenterOfMass = Owner.ExplicitCenterOfMass ?? (volume > 0f ? weighted / volume : Vector3.Zero);
         else CenterOfMass = Vector3.Zero;
+        if (CenterOfMass != oldCenter && Joints.Count > 0) _world.ReconnectJointsOf(this);
 
         JVector com = JitterMath.ToJ(CenterOfMass);
         for (int i = 0; i < Colliders.Count; i++)
@@ -242,6 +255,7 @@ internal sealed class PhysicsBody
     {
         if (IsRemoved) return;
         PlaceAtFrame(Frame.Position, Frame.Rotation);
+        if (!J.IsActive && Owner != null) J.SetActivationState(true);
     }
 
     /// <summary>Copies the owner's settings onto the Jitter2 body.</summary>
@@ -264,11 +278,36 @@ internal sealed class PhysicsBody
             }
         }
         J.AffectedByGravity = Owner.UseGravity;
+        if (J.Friction != Owner.Friction) J.Friction = Owner.Friction;
         float dt = _world.StepSeconds;
         J.Damping = (MathF.Min(Owner.Drag * dt, 1f), MathF.Min(Owner.AngularDrag * dt, 1f));
         MotionAxes axes = Owner.AllowedMotion;
         if (J.AllowedMotion != axes) J.AllowedMotion = axes;
         J.EnableCcd = Owner.ContinuousCollision && type == MotionType.Dynamic;
+        TimeSpan sleepAfter = Owner.CanSleep ? SleepDelay : NeverSleep;
+        if (J.DeactivationTime != sleepAfter) J.DeactivationTime = sleepAfter;
+    }
+
+    /// <summary>True when this body may not touch <paramref name="other"/> (they are jointed).</summary>
+    public bool IgnoresContactWith(PhysicsBody other)
+    {
+        for (int i = 0; i < NoContactWith.Count; i++)
+        {
+            if (NoContactWith[i] == other) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Removes the resting contacts between this body and another.</summary>
+    public void DropContactsWith(PhysicsBody other, List<Arbiter> scratch)
+    {
+        scratch.Clear();
+        foreach (Arbiter arbiter in J.Contacts)
+        {
+            if (arbiter.Body1 == other.J || arbiter.Body2 == other.J) scratch.Add(arbiter);
+        }
+        for (int i = 0; i < scratch.Count; i++) _world.J.Remove(scratch[i]);
+        scratch.Clear();
     }
 
     /// <summary>Writes a dynamic body's pose to its transform after a step.</summary>

@@ -23,18 +23,22 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<WheelCollider> _wheelScratch = new();
+    private readonly List<Joint> _joints = new();
+    private readonly List<Joint> _waitingJoints = new();
     private readonly ContactBook _contacts;
     private readonly RayQuery _ray;
     private readonly DebugDrawer _debug = new();
     private int _nextColliderId = 1;
     private int _flagsRevision = -1;
+    private bool _jointsMayConnect;
 
     public PhysicsWorld()
     {
         J = new World
         {
             SolveMode = SolveMode.Deterministic,
-            AllowDeactivation = false,
+            // Only bodies that allow it ever sleep (see RigidBody.CanSleep); the others never reach their deactivation time.
+            AllowDeactivation = true,
         };
         var filter = new CollisionFilter(_triggerHits);
         J.BroadPhaseFilter = filter;
@@ -42,6 +46,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         _contacts = new ContactBook(_shapeOwners);
         _ray = new RayQuery();
     }
+
+    /// <summary>Solver substeps per physics step while a joint is connected (one otherwise).</summary>
+    public const int JointSubsteps = 4;
 
     public static PhysicsWorld For(Runtime runtime) => runtime.GetSystem<PhysicsWorld>();
 
@@ -107,6 +114,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         _colliderScratch.Clear();
         RehomeWheels();
         body.MarkShapesDirty();
+        _jointsMayConnect = _waitingJoints.Count > 0;
     }
 
     public void RemoveBody(RigidBody owner)
@@ -115,6 +123,8 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         if (body == null) return;
         owner.Body = null;
         RemoveItem(_bodies, body);
+        // Jitter2 drops the body's constraints with it; its joints wait for it (or another body) to come back.
+        while (body.Joints.Count > 0) Unhook(body.Joints[^1], wait: true);
         var orphans = body.Colliders.ToArray();
         for (int i = 0; i < orphans.Length; i++) body.Remove(orphans[i]);
         DestroyBody(body);
@@ -133,6 +143,78 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         RemoveItem(_wheels, wheel);
         wheel.Holder?.Wheels.Remove(wheel);
         wheel.Holder = null;
+    }
+
+    public void AddJoint(Joint joint)
+    {
+        _joints.Add(joint);
+        _waitingJoints.Add(joint);
+        _jointsMayConnect = true;
+    }
+
+    public void RemoveJoint(Joint joint)
+    {
+        if (joint.IsConnected) Unhook(joint, wait: false);
+        RemoveItem(_waitingJoints, joint);
+        RemoveItem(_joints, joint);
+    }
+
+    /// <summary>A joint whose settings changed lets go and connects again at the next flush.</summary>
+    public void Reconnect(Joint joint)
+    {
+        if (joint.IsConnected) Unhook(joint, wait: true);
+        _jointsMayConnect = true;
+    }
+
+    /// <summary>The joints of a body whose centre of mass moved: their anchors were kept relative to it.</summary>
+    public void ReconnectJointsOf(PhysicsBody body)
+    {
+        while (body.Joints.Count > 0) Unhook(body.Joints[^1], wait: true);
+        _jointsMayConnect = true;
+    }
+
+    private void Unhook(Joint joint, bool wait)
+    {
+        PhysicsBody? own = joint.OwnBody;
+        PhysicsBody? other = joint.OtherBody;
+        if (own != null)
+        {
+            RemoveItem(own.Joints, joint);
+            if (other != null) own.NoContactWith.Remove(other);
+        }
+        if (other != null)
+        {
+            RemoveItem(other.Joints, joint);
+            if (own != null) other.NoContactWith.Remove(own);
+        }
+        joint.Disconnect(J);
+        if (wait && !_waitingJoints.Contains(joint)) _waitingJoints.Add(joint);
+    }
+
+    private void ConnectWaitingJoints()
+    {
+        if (!_jointsMayConnect) return;
+        _jointsMayConnect = false;
+        int write = 0;
+        for (int i = 0; i < _waitingJoints.Count; i++)
+        {
+            Joint joint = _waitingJoints[i];
+            if (!joint.TryConnect(this))
+            {
+                _waitingJoints[write++] = joint;
+                continue;
+            }
+            PhysicsBody own = joint.OwnBody!;
+            PhysicsBody? other = joint.OtherBody;
+            own.Joints.Add(joint);
+            if (other == null) continue;
+            other.Joints.Add(joint);
+            if (joint.EnableCollision) continue;
+            own.NoContactWith.Add(other);
+            other.NoContactWith.Add(own);
+            own.DropContactsWith(other, _arbiterScratch);
+        }
+        _waitingJoints.RemoveRange(write, _waitingJoints.Count - write);
     }
 
     private void Home(Collider collider, RigidBody? excluding)
@@ -199,6 +281,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     {
         for (int i = 0; i < _dirty.Count; i++) _dirty[i].Flush();
         _dirty.Clear();
+        ConnectWaitingJoints();
     }
 
     // ---- The step ----
@@ -222,6 +305,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             body.PreStepVelocity = JitterMath.ToN(body.J.Velocity);
         }
         _triggerHits.Clear();
+        // A joint drifts apart by about its arm times the square of the turn per step: while any holds, step finer.
+        int substeps = _joints.Count > _waitingJoints.Count ? JointSubsteps : 1;
+        if (J.SubstepCount != substeps) J.SubstepCount = substeps;
         J.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -309,12 +395,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         ref RigidBodyData data = ref j.Data;
         if (owner.PendingImpulse != Vector3.Zero || owner.PendingVelocityChange != Vector3.Zero)
         {
+            owner.WakeUp();
             Vector3 inverseMass = JitterMath.ToN(data.InverseMassVector);
             Vector3 v = JitterMath.ToN(data.Velocity) + owner.PendingImpulse * inverseMass + owner.PendingVelocityChange;
             j.Velocity = JitterMath.ToJ(v);
         }
         if (owner.PendingAngularImpulse != Vector3.Zero || owner.PendingAngularVelocityChange != Vector3.Zero)
         {
+            owner.WakeUp();
             JVector angularImpulse = JitterMath.ToJ(owner.PendingAngularImpulse);
             Vector3 spin = JitterMath.ToN(JVector.Transform(angularImpulse, data.InverseInertiaWorld));
             j.AngularVelocity = JitterMath.ToJ(JitterMath.ToN(data.AngularVelocity) + spin + owner.PendingAngularVelocityChange);

@@ -17,6 +17,8 @@ public sealed class RigidBody : Component
     private bool _isKinematic;
     private bool _useGravity = true;
     private bool _continuous = true;
+    private bool _canSleep;
+    private float _friction = 0.2f;
     private RigidBodyConstraints _constraints;
     private Vector3? _centerOfMass;
     private Vector3 _velocity;
@@ -119,6 +121,48 @@ public sealed class RigidBody : Component
         set { _continuous = value; Body?.ApplySettings(); }
     }
 
+    /// <summary>
+    /// Friction coefficient of the body's surfaces, 0 (ice) and up. A contact uses the larger of its two bodies'
+    /// values (static colliders have 0.2), fixed when the contact starts.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = MathF.Max(value, 0f);
+            Body?.ApplySettings();
+        }
+    }
+
+    /// <summary>Seconds a body that may sleep has to stay still (with everything jointed or resting on it) before it sleeps.</summary>
+    public const float SleepDelaySeconds = 1f;
+
+    /// <summary>
+    /// Whether the body may sleep: once it and the bodies it touches or is jointed to have been still for
+    /// <see cref="SleepDelaySeconds"/>, they stop being simulated until something hits, pushes or moves them. Off by default.
+    /// </summary>
+    public bool CanSleep
+    {
+        get => _canSleep;
+        set
+        {
+            if (_canSleep == value) return;
+            _canSleep = value;
+            Body?.ApplySettings();
+            if (!value) WakeUp();
+        }
+    }
+
+    /// <summary>True while the body sleeps (see <see cref="CanSleep"/>).</summary>
+    public bool IsSleeping => J != null && !J.IsActive;
+
+    /// <summary>Makes a sleeping body take part in the next physics step.</summary>
+    public void WakeUp()
+    {
+        if (J != null && !J.IsActive) J.SetActivationState(true);
+    }
+
     /// <summary>Locks of movement along and rotation about the world axes; locked axes hold under any contact or force.</summary>
     public RigidBodyConstraints Constraints
     {
@@ -138,25 +182,33 @@ public sealed class RigidBody : Component
         set => Constraints = value ? _constraints | RigidBodyConstraints.FreezeRotation : _constraints & ~RigidBodyConstraints.FreezeRotation;
     }
 
-    /// <summary>Velocity of the centre of mass, world space, metres per second.</summary>
+    /// <summary>Velocity of the centre of mass, world space, metres per second (zero while asleep).</summary>
     public Vector3 Velocity
     {
-        get => J != null ? JitterMath.ToN(J.Velocity) : _velocity;
+        get => J == null ? _velocity : J.IsActive ? JitterMath.ToN(J.Velocity) : Vector3.Zero;
         set
         {
             _velocity = value;
-            if (J != null && !_isKinematic) J.Velocity = JitterMath.ToJ(value);
+            if (J != null && !_isKinematic)
+            {
+                J.Velocity = JitterMath.ToJ(value);
+                WakeUp();
+            }
         }
     }
 
-    /// <summary>Angular velocity, world space, radians per second (axis times speed).</summary>
+    /// <summary>Angular velocity, world space, radians per second (axis times speed; zero while asleep).</summary>
     public Vector3 AngularVelocity
     {
-        get => J != null ? JitterMath.ToN(J.AngularVelocity) : _angularVelocity;
+        get => J == null ? _angularVelocity : J.IsActive ? JitterMath.ToN(J.AngularVelocity) : Vector3.Zero;
         set
         {
             _angularVelocity = value;
-            if (J != null && !_isKinematic) J.AngularVelocity = JitterMath.ToJ(value);
+            if (J != null && !_isKinematic)
+            {
+                J.AngularVelocity = JitterMath.ToJ(value);
+                WakeUp();
+            }
         }
     }
 
