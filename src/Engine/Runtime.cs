@@ -52,8 +52,17 @@ public sealed class Runtime
 
     public static bool HasCurrent => _current != null;
 
+    internal static Runtime? CurrentOrNull => _current;
+
     /// <summary>Makes this the runtime every static facade reads.</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Scene builders of this runtime, begun as a copy of those registered before any runtime ran.</summary>
+    internal NameRegistry<Action> SceneBuilders { get; } = SceneManager.CopyDefaults();
+
+    internal NameRegistry<object> ResourceEntries { get; } = Resources.CopyDefaults();
+
+    internal LayerTable LayerTable { get; } = Layers.CopyDefaults();
 
     internal Clock Clock { get; } = new();
 

@@ -1,25 +1,24 @@
 namespace MotoMelee.Engine;
 
-/// <summary>Scene builders registered by name, and loading between them.</summary>
+/// <summary>
+/// Scene builders registered by name, and loading between them. A builder registered while a runtime runs belongs
+/// to that runtime; one registered before any runtime runs (the program's content at start-up) is a default that
+/// every runtime started afterwards begins with.
+/// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly NameRegistry<Action> Defaults = new();
+
+    private static NameRegistry<Action> Builders => Runtime.CurrentOrNull?.SceneBuilders ?? Defaults;
+
+    internal static NameRegistry<Action> CopyDefaults() => new(Defaults);
 
     /// <summary>Registers the builder that creates a scene's root objects.</summary>
-    public static void Register(string sceneName, Action build)
-    {
-        lock (Builders) Builders[sceneName] = build;
-    }
+    public static void Register(string sceneName, Action build) => Builders.Set(sceneName, build);
 
-    public static bool HasScene(string sceneName)
-    {
-        lock (Builders) return Builders.ContainsKey(sceneName);
-    }
+    public static bool HasScene(string sceneName) => Builders.Contains(sceneName);
 
-    internal static Action? GetBuilder(string sceneName)
-    {
-        lock (Builders) return Builders.TryGetValue(sceneName, out Action? build) ? build : null;
-    }
+    internal static Action? GetBuilder(string sceneName) => Builders.Get(sceneName);
 
     public static string ActiveSceneName => Runtime.Current.ActiveScene.Name;
 

@@ -39,8 +39,8 @@ public sealed class MeshLibraryTests
     [Fact]
     public void BikesOfOneKindShareEveryMeshAndMaterialAndKindsDifferOnlyInTheirPaintedParts()
     {
-        GameContent.RegisterAll();
         using var host = new HeadlessHost();
+        GameContent.RegisterAll();
         Dictionary<string, MeshRenderer> a = Looks(BikeContent.OpponentBike("Rival_Teal").Instantiate(Vector3.Zero, Quaternion.Identity));
         Dictionary<string, MeshRenderer> b = Looks(BikeContent.OpponentBike("Rival_Teal").Instantiate(new Vector3(3f, 0f, 0f), Quaternion.Identity));
         Dictionary<string, MeshRenderer> other = Looks(BikeContent.OpponentBike("Rival_Amber").Instantiate(new Vector3(6f, 0f, 0f), Quaternion.Identity));

@@ -12,8 +12,8 @@ public sealed class SeasideDeterminismTests
     /// <summary>Rides the scene for a while with the computer on every bike and hashes each racer's exact position and rank.</summary>
     private static long RideAndHash(int seed)
     {
-        GameContent.RegisterAll();
         using var host = new HeadlessHost(seed);
+        GameContent.RegisterAll();
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.LoadScene(Seaside.SceneName);
         Assert.True(host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));

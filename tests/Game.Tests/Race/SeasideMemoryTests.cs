@@ -18,8 +18,8 @@ public sealed class SeasideMemoryTests
     [Fact]
     public void RacingTheSceneAgainAndAgainKeepsTheHeapFlat()
     {
-        GameContent.RegisterAll();
         using var host = new HeadlessHost(seed: 5);
+        GameContent.RegisterAll();
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         long afterFirst = 0;
         for (int race = 1; race <= 8; race++)

@@ -19,6 +19,7 @@ public static class HudSprites
     public const int SpeedLineFrames = 4;
 
     private static readonly object Gate = new();
+    private static Texture[]? _pictures;
     private static Texture[]? _lines;
     private static Texture[]? _linesBlue;
     private static Texture[]? _linesRed;
@@ -30,35 +31,35 @@ public static class HudSprites
 
     public static Texture[] SpeedLinesRed { get { Register(); return _linesRed!; } }
 
-    /// <summary>Draws and registers every picture once.</summary>
+    /// <summary>Draws every picture once per process and registers them with the running engine when it lacks them.</summary>
     public static void Register()
     {
         lock (Gate)
         {
-            if (_lines != null) return;
-            Add(Disc(Dot, 64, Color.White));
-            Add(DialFace());
-            Add(NeedleShape());
-            Add(ArrowShape());
-            Add(CoinShape());
-            Add(DiamondShape());
-            Add(GlowShape());
-            _linesBlue = LineSet("Hud/SpeedLinesBlue_", new Color(0.75f, 0.9f, 1f));
-            _linesRed = LineSet("Hud/SpeedLinesRed_", new Color(1f, 0.45f, 0.4f));
-            _lines = LineSet("Hud/SpeedLines_", Color.White);
+            if (_pictures == null)
+            {
+                _pictures = [Disc(Dot, 64, Color.White), DialFace(), NeedleShape(), ArrowShape(), CoinShape(), DiamondShape(), GlowShape()];
+                _linesBlue = LineSet("Hud/SpeedLinesBlue_", new Color(0.75f, 0.9f, 1f));
+                _linesRed = LineSet("Hud/SpeedLinesRed_", new Color(1f, 0.45f, 0.4f));
+                _lines = LineSet("Hud/SpeedLines_", Color.White);
+            }
+            if (Resources.Contains(Dot)) return;
+            Add(_pictures);
+            Add(_linesBlue!);
+            Add(_linesRed!);
+            Add(_lines!);
         }
     }
 
-    private static void Add(Texture texture) => Resources.Register(texture.Name, texture);
+    private static void Add(Texture[] textures)
+    {
+        for (int i = 0; i < textures.Length; i++) Resources.Register(textures[i].Name, textures[i]);
+    }
 
     private static Texture[] LineSet(string prefix, Color tint)
     {
         var frames = new Texture[SpeedLineFrames];
-        for (int f = 0; f < frames.Length; f++)
-        {
-            frames[f] = SpeedLineFrame(prefix + f.ToString(System.Globalization.CultureInfo.InvariantCulture), tint, f);
-            Add(frames[f]);
-        }
+        for (int f = 0; f < frames.Length; f++) frames[f] = SpeedLineFrame(prefix + f.ToString(System.Globalization.CultureInfo.InvariantCulture), tint, f);
         return frames;
     }
 

@@ -4,6 +4,7 @@ using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Progression;
@@ -106,5 +107,20 @@ public sealed class RaceSceneKitTests : IDisposable
         Assert.Equal(0, Race_Task_Target.Current_Knockdown_AI);
         Assert.False(Race_Task_Target.Target_2_Complete);
         Assert.True(RaceUI.betStaked);
+    }
+
+    [Fact]
+    public void AnEngineStartedAfterAnotherStillFindsTheHudPicturesOfItsRace()
+    {
+        _host.LoadScene(Seaside.SceneName);
+        Assert.NotNull(Resources.Load<Texture>(HudSprites.SpeedLines[0].Name));
+        _host.Dispose();
+
+        using var next = new HeadlessHost(seed: 9);
+        GameContent.RegisterAll();
+        Assert.False(Resources.Contains(HudSprites.Dot));
+        next.LoadScene(Seaside.SceneName);
+        Assert.NotNull(Resources.Load<Texture>(HudSprites.Dot));
+        Assert.NotNull(Resources.Load<Texture>(HudSprites.SpeedLinesRed[3].Name));
     }
 }
