@@ -46,6 +46,8 @@ public static class RaceControlsContent
         Button(c, "NormalSpeedButton", BottomRight, new Vector2(-300f, -310f), new Vector2(220f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
         Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
 
+        // A dark plate behind the steering sliders and their label, which is white like the kerbs and lane lines under it.
+        Box(touchPanel.Transform, "SteeringPlate", Bottom, new Vector2(0f, -32f), new Vector2(620f, 106f), Smoke);
         Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);
         steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f), new Vector2(600f, 20f));
         touch.Touch_Slider = steer;

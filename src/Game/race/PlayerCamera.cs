@@ -86,6 +86,16 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>Yaw recentering state of the chase view, degrees.</summary>
     public float MMM = 12f;
 
+    // The chase view looks at a point this high over the bike (metres), so the bike sits in the lower middle of the
+    // picture under the HUD's top panels; looking lower puts the bike in the middle and the rider's head under them.
+    private const float ChaseLookHeight = 1.6f;
+
+    // On the grid and at a crawl: close, but far and high enough that the rider and the bike's own place badge and
+    // speed dial stay clear of the HUD (the old 3 m and 1.5 m filled the picture with the bike).
+    private const float GridDistance = 5f;
+    private const float GridHeight = 2.4f;
+    private const float GridLookHeight = 1.4f;
+
     private static readonly Color BoostTint = new(1f, 1f, 1f, 0.35f);
     private static readonly Color NormalTint = new(1f, 1f, 1f, 0.27f);
     private readonly Wait _pulseStep = Wait.Seconds(0.2f);
@@ -195,19 +205,19 @@ public sealed class PlayerCamera : Behaviour
             if (_camera != null) _camera.MotionBlur = motionBlur;
             ShowSpeedEffects(v > 30f, BoostTint);
             height = MathX.Lerp(height, 2f, k);
-            lookAtHeight = MathX.Lerp(lookAtHeight, 0.5f, k);
+            lookAtHeight = MathX.Lerp(lookAtHeight, ChaseLookHeight, k);
             return;
         }
         Cam_Boost_Dist = false;
-        float heightGoal = 3f, lookGoal = 0.5f;
+        float heightGoal = 3f, lookGoal = ChaseLookHeight;
         if (Prefs.GetInt(PrefKeys.BOOST_ANIM) == 1) distance = 8f;
         else if (v > 40f) distance = 6f;
         else if (v > 5f) distance = 5.2f;
         else
         {
-            distance = 3f;
-            heightGoal = 1.5f;
-            lookGoal = 0f;
+            distance = GridDistance;
+            heightGoal = GridHeight;
+            lookGoal = GridLookHeight;
         }
         height = MathX.Lerp(height, heightGoal, k);
         lookAtHeight = MathX.Lerp(lookAtHeight, lookGoal, k);

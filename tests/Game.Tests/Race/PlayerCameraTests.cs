@@ -64,12 +64,12 @@ public sealed class PlayerCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(41f, 0, 6f, 0.5f)]
-    [InlineData(5.1f, 0, 5.2f, 0.5f)]
-    [InlineData(5f, 0, 3f, 0f)]
-    [InlineData(0f, 0, 3f, 0f)]
-    [InlineData(5f, 1, 8f, 0.5f)]
-    [InlineData(120f, 1, 8f, 0.5f)]
+    [InlineData(41f, 0, 6f, 1.6f)]
+    [InlineData(5.1f, 0, 5.2f, 1.6f)]
+    [InlineData(5f, 0, 5f, 1.4f)]
+    [InlineData(0f, 0, 5f, 1.4f)]
+    [InlineData(5f, 1, 8f, 1.6f)]
+    [InlineData(120f, 1, 8f, 1.6f)]
     public void TheChaseDistanceFollowsSpeedAndTheBoostButton(float speed, int boost, float distance, float lookAt)
     {
         Prefs.SetInt("BOOST_ANIM", boost);

@@ -86,7 +86,7 @@ internal static class HudUi
         Button button = UiBuilder.Button(name, Rect(parent), color, caption, fontSize);
         button.GetComponent<RectTransform>()!.Place(anchor, position, size);
         button.OnClick.AddListener(onClick);
-        Text? label = button.GetComponentInChildren<Text>();
+        Text? label = button.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null) label.Bold = true;
         return button;
     }

@@ -20,6 +20,10 @@ public static class RaceHudCanvas
 
     private static readonly Vector2 Reference = new(1920f, 1080f);
 
+    // Top of the band for race messages and the countdown, under the clock and the distance bar (reference pixels).
+    private const float MessageBandTop = 214f;
+    private const float CountdownHeight = 300f;
+
     /// <summary>Builds the canvas and links it to the scene's camera, finish gate and route when they exist.</summary>
     public static SceneObject Build()
     {
@@ -52,6 +56,8 @@ public static class RaceHudCanvas
         ui.screenFade = fade;
 
         RaceCameraRig.Fit(SceneObject.FindWithTag(Camera.MainCameraTag), speedLines);
+        // The race state shows the race panel; drawn before the race has started, its boxes would be empty.
+        ui.racePanel!.SetActive(false);
         return root;
     }
 
@@ -59,6 +65,9 @@ public static class RaceHudCanvas
     {
         Image panel = Box(canvas, "StartingGridPanel", Left, new Vector2(40f, 0f), new Vector2(620f, 330f), Panel);
         ui.startingGridPanel = panel.SceneObject;
+        // Only a race that waits on its grid shows the grid table; the others start counting down at once.
+        RaceManager? race = SceneObject.Find("RaceManager")?.GetComponent<RaceManager>();
+        panel.SceneObject.SetActive(race != null && race.showStartingGrid);
         Label(panel.Transform, "GridTitle", Top, new Vector2(0f, 14f), new Vector2(600f, 56f), "STARTING GRID", 44f, Gold, TextAnchor.MiddleCenter, bold: true);
         for (int i = 0; i < 4; i++)
         {
@@ -103,17 +112,19 @@ public static class RaceHudCanvas
 
         BuildProgress(p);
 
-        r.raceInfo = Label(p, "RaceInfo", Top, new Vector2(0f, 300f), new Vector2(1200f, 80f), "", 56f, Color.White, TextAnchor.MiddleCenter, bold: true);
-        r.wrongwayImage = Box(p, "WrongWayImage", Top, new Vector2(0f, 400f), new Vector2(150f, 150f), Color.White, HudSprites.Arrow);
+        // Messages, the countdown and the wrong-way warning share the band between the top panels and the rider's
+        // head, where the chase camera keeps nothing of the bike's own (its place badge and speed dial sit lower).
+        r.raceInfo = Label(p, "RaceInfo", Top, new Vector2(0f, MessageBandTop), new Vector2(1000f, 76f), "", 56f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        r.wrongwayImage = Box(p, "WrongWayImage", Top, new Vector2(-330f, MessageBandTop + 90f), new Vector2(110f, 110f), Color.White, HudSprites.Arrow);
         r.wrongwayImage.Enabled = false;
-        r.wrongwayText = Label(p, "WrongWayText", Top, new Vector2(0f, 556f), new Vector2(800f, 90f), "", 72f, HudUi.Red, TextAnchor.MiddleCenter, bold: true);
+        r.wrongwayText = Label(p, "WrongWayText", Top, new Vector2(60f, MessageBandTop + 100f), new Vector2(640f, 90f), "", 72f, HudUi.Red, TextAnchor.MiddleCenter, bold: true);
 
         // The plain countdown is the big label's drop shadow; "GO!" hides it.
-        r.countdown = Label(p, "Countdown", Centre, new Vector2(8f, -32f), new Vector2(1200f, 480f), "", 260f, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
+        r.countdown = Label(p, "Countdown", Top, new Vector2(8f, MessageBandTop + 8f), new Vector2(800f, CountdownHeight), "", 260f, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
         r.countdown.SceneObject.SetActive(false);
-        r.NEW_countdown = Label(p, "NewCountdown", Centre, new Vector2(0f, -40f), new Vector2(1200f, 480f), "", 260f, Gold, TextAnchor.MiddleCenter, bold: true);
+        r.NEW_countdown = Label(p, "NewCountdown", Top, new Vector2(0f, MessageBandTop), new Vector2(800f, CountdownHeight), "", 260f, Gold, TextAnchor.MiddleCenter, bold: true);
         r.NEW_countdown.SceneObject.AddComponent<PopTween>();
-        r.finishedText = Label(p, "FinishedText", Centre, new Vector2(0f, -120f), new Vector2(1400f, 200f), "", 150f, Gold, TextAnchor.MiddleCenter, bold: true);
+        r.finishedText = Label(p, "FinishedText", Top, new Vector2(0f, MessageBandTop + 40f), new Vector2(1000f, 200f), "", 150f, Gold, TextAnchor.MiddleCenter, bold: true);
 
         BuildSpeedometer(p, ui.vehicleUI);
     }
@@ -126,7 +137,7 @@ public static class RaceHudCanvas
         Text clock = Label(clockBox.Transform, "RaceClock", Right, new Vector2(-20f, 0f), new Vector2(250f, 70f), "", 54f, Color.White, TextAnchor.MiddleRight, bold: true);
         clockBox.SceneObject.AddComponent<TimeCounter>().TIME_TXT = clock;
 
-        SceneObject bar = Node(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(760f, 90f));
+        SceneObject bar = Box(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(760f, 90f), Panel).SceneObject;
         Image fill = HudUi.Bar(bar.Transform, "DistanceTrack", Top, new Vector2(0f, 8f), new Vector2(720f, 18f), new Color(1f, 1f, 1f, 0.25f), Green);
         Slider rival = Marker(bar.Transform, "RivalMarker", Top, new Vector2(0f, 5f), new Vector2(720f, 24f), HudUi.Red);
         Slider mine = Marker(bar.Transform, "PlayerMarker", Top, new Vector2(0f, 5f), new Vector2(720f, 24f), Gold);
