@@ -66,7 +66,7 @@ public static class RaceHudCanvas
         Image panel = Box(canvas, "StartingGridPanel", Left, new Vector2(40f, 0f), new Vector2(620f, 330f), Panel);
         ui.startingGridPanel = panel.SceneObject;
         // Only a race that waits on its grid shows the grid table; the others start counting down at once.
-        RaceManager? race = SceneObject.Find("RaceManager")?.GetComponent<RaceManager>();
+        RaceManager? race = SceneObject.FindObjectOfType<RaceManager>();
         panel.SceneObject.SetActive(race != null && race.showStartingGrid);
         Label(panel.Transform, "GridTitle", Top, new Vector2(0f, 14f), new Vector2(600f, 56f), "STARTING GRID", 44f, Gold, TextAnchor.MiddleCenter, bold: true);
         for (int i = 0; i < 4; i++)
