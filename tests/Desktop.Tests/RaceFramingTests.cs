@@ -32,7 +32,7 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
     private static readonly string[] Messages = ["NewCountdown", "RaceInfo", "WrongWayText", "WrongWayImage", "FinishedText"];
 
     /// <summary>One moment of the race: the picture and where things were on it.</summary>
-    private sealed record Moment(string Name, ScreenCapture Shot, UiRect Bike, UiRect Badge, UiRect Dial, UiRect Pointer, Dictionary<string, UiRect> Hud);
+    private sealed record Moment(string Name, ScreenCapture? Shot, UiRect Bike, UiRect Badge, UiRect Dial, UiRect Pointer, Dictionary<string, UiRect> Hud);
 
     [DesktopTheory]
     [InlineData(1280, 720)]
@@ -56,7 +56,8 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         foreach (Moment m in moments)
         {
             string at = m.Name + " " + width + "x" + height + ": ";
-            Assert.Equal((width, height), (m.Shot.Width, m.Shot.Height));
+            ScreenCapture shot = m.Shot!;
+            Assert.Equal((width, height), (shot.Width, shot.Height));
             UiRect distance = m.Hud["DistanceBar"];
             Assert.True(m.Bike.Y >= distance.Bottom, at + "the rider reaches up into the distance bar: " + Show(m.Bike));
             Assert.True(m.Bike.Bottom <= m.Hud["SteeringPlate"].Y, at + "the wheels run into the steering controls: " + Show(m.Bike));
@@ -76,10 +77,10 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
             // On the picture: the distance text is there in white, with nothing of the player's green arrow in it,
             // and the speed dial shows its dark face rather than the countdown's gold.
             UiRect text = m.Hud["DistanceText"];
-            Assert.True(Count(m.Shot, text, IsBright) > text.Width * text.Height * 0.04, at + "no distance text to read");
-            Assert.Equal(0, Count(m.Shot, text, IsArrowGreen));
-            Assert.True(Count(m.Shot, m.Dial, IsGold) < m.Dial.Width * m.Dial.Height * 0.05, at + "gold over the speed dial");
-            Assert.True(Count(m.Shot, m.Dial, IsDark) > m.Dial.Width * m.Dial.Height * 0.15, at + "no dial face");
+            Assert.True(Count(shot, text, IsBright) > text.Width * text.Height * 0.04, at + "no distance text to read");
+            Assert.Equal(0, Count(shot, text, IsArrowGreen));
+            Assert.True(Count(shot, m.Dial, IsGold) < m.Dial.Width * m.Dial.Height * 0.05, at + "gold over the speed dial");
+            Assert.True(Count(shot, m.Dial, IsDark) > m.Dial.Width * m.Dial.Height * 0.15, at + "no dial face");
         }
         Assert.Equal(["grid", "go", "cruise", "boost"], moments.Select(m => m.Name));
     }
@@ -125,9 +126,18 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         StartRace(host, loadBetweenFrames: false);
         RaceUI ui = RaceUI.instance!;
         Text big = ui.racingUI.NEW_countdown!;
-        RaceUntil(host, () => big.Content == "2", 10f);
-        moments.Add(Take(host, "grid", size));
-        RaceUntil(host, () => big.Content == "GO!", 5f);
+        RaceUntil(host, () => big.Content == "3", 10f);
+        // Every frame of the count, pops included: the numbers and "GO!" stay clear of the bike's badge and dial.
+        for (int frame = 0, afterGo = 0; afterGo < 30; frame++)
+        {
+            Assert.True(frame < 5 * 60, "no GO! after the count");
+            if (big.Content == "GO!") afterGo++;
+            host.Runtime.Tick(Step);
+            Moment m = Measure(null, "count");
+            UiRect count = m.Hud["NewCountdown"];
+            Assert.False(Overlaps(count, m.Badge) || Overlaps(count, m.Dial), size + " \"" + big.Content + "\" frame " + frame + " meets the bike's panel: " + Show(count));
+            if (big.Content == "2" && moments.Count == 0) moments.Add(Take(host, "grid", size));
+        }
         moments.Add(Take(host, "go", size));
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
 
@@ -153,8 +163,8 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         {
             UiRect r = RectOf(labels[i]);
             double area = r.Width * r.Height;
-            Assert.True(Count(white.Shot, r, IsLight) > area * 0.03, labels[i] + " has no light lettering over white (" + size + ")");
-            Assert.True(Count(white.Shot, r, IsDarkish) > area * 0.3, labels[i] + " has nothing dark behind it over white (" + size + ")");
+            Assert.True(Count(white.Shot!, r, IsLight) > area * 0.03, labels[i] + " has no light lettering over white (" + size + ")");
+            Assert.True(Count(white.Shot!, r, IsDarkish) > area * 0.3, labels[i] + " has nothing dark behind it over white (" + size + ")");
         }
         return moments;
     }
@@ -193,6 +203,12 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         ScreenCapture shot = host.CaptureFrame(path);
         output.WriteLine("saved " + path);
+        return Measure(shot, name);
+    }
+
+    // Where the bike, its panel, its arrow and the HUD are on screen now.
+    private static Moment Measure(ScreenCapture? shot, string name)
+    {
         Camera camera = Camera.Main!;
         SceneObject bike = SceneObject.FindWithTag("Player")!;
         var hud = new Dictionary<string, UiRect>();

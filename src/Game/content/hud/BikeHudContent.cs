@@ -32,9 +32,9 @@ public static class BikeHudContent
     private static void BikePanel(SceneObject bike)
     {
         var panel = new SceneObject("BikeHud", bike.Transform);
-        // Beside the rider at shoulder height, small enough that the chase camera keeps it clear of the HUD's panels.
-        panel.Transform.LocalPosition = new Vector3(1.2f, 1.2f, 0f);
-        Canvas canvas = WorldCanvas(panel, new Vector2(1.2f, 0.6f));
+        // Beside the rider at chest height, small enough that the chase camera keeps it clear of the HUD's panels.
+        panel.Transform.LocalPosition = new Vector3(1.2f, 1.1f, 0f);
+        Canvas canvas = WorldCanvas(panel, new Vector2(1.32f, 0.6f));
         Transform t = canvas.Transform;
 
         SceneObject place = Node(t, "RankBadge", Left, Vector2.Zero, new Vector2(80f, 80f));
@@ -61,8 +61,8 @@ public static class BikeHudContent
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = metres;
-        // The layout is 160 × 80 units whatever the panel's size in metres.
-        canvas.UnitsPerMetre = 160f / metres.X;
+        // 80 layout units to the panel's height: the badge and the dial are squares of that.
+        canvas.UnitsPerMetre = 80f / metres.Y;
         obj.AddComponent<RectTransform>().Stretch();
         return canvas;
     }

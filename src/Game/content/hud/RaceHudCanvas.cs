@@ -123,10 +123,21 @@ public static class RaceHudCanvas
         r.countdown = Label(p, "Countdown", Top, new Vector2(8f, MessageBandTop + 8f), new Vector2(800f, CountdownHeight), "", 260f, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
         r.countdown.SceneObject.SetActive(false);
         r.NEW_countdown = Label(p, "NewCountdown", Top, new Vector2(0f, MessageBandTop), new Vector2(800f, CountdownHeight), "", 260f, Gold, TextAnchor.MiddleCenter, bold: true);
-        r.NEW_countdown.SceneObject.AddComponent<PopTween>();
+        // Pops up into place rather than down from larger, so that even "GO!" never reaches the panels above or the bike below.
+        r.NEW_countdown.SceneObject.AddComponent<PopTween>().FromScale = 0.5f;
+        PopAboutCentre(r.countdown.RectTransform);
+        PopAboutCentre(r.NEW_countdown.RectTransform);
         r.finishedText = Label(p, "FinishedText", Top, new Vector2(0f, MessageBandTop + 40f), new Vector2(1000f, 200f), "", 150f, Gold, TextAnchor.MiddleCenter, bold: true);
 
         BuildSpeedometer(p, ui.vehicleUI);
+    }
+
+    // Moves a label's pivot to its middle without moving the label, so that it scales about its middle.
+    private static void PopAboutCentre(RectTransform rect)
+    {
+        Vector2 shift = (Centre - rect.Pivot) * rect.SizeDelta;
+        rect.Pivot = Centre;
+        rect.AnchoredPosition += shift;
     }
 
     // Race clock, distance to the finish for the player and one rival, and the remaining route distance.
