@@ -44,6 +44,12 @@ var hostOptions = new DesktopHostOptions
     Tilt = options.Tilt,
 };
 using var host = new DesktopHost(hostOptions);
+if (options.Scene != null)
+{
+    // A scene opened by name skips the start screen; it gets what the start screen would have stored.
+    host.Runtime.MakeCurrent();
+    GameContent.PrepareDirectStart(scene);
+}
 host.Open();
 double quitAfter = options.QuitAfterSeconds ?? double.PositiveInfinity;
 if (options.CaptureAfterSeconds is double captureAt)

@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;
 
@@ -14,5 +15,16 @@ public static class GameContent
         SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
         RaceScenes.Register();
         ShowcaseScene.Register();
+    }
+
+    /// <summary>
+    /// Before a scene opened by name instead of through the start screen: a race scene gets what the start screen
+    /// would have stored first (the first-run values and the race hand-off keys), wherever the store lacks them.
+    /// </summary>
+    public static void PrepareDirectStart(string sceneName)
+    {
+        if (Array.IndexOf(RaceScenes.Names, sceneName) < 0) return;
+        FirstRunBlocks.RunAll();
+        RaceHandOff.StoreMissing(BikeContent.GarageBikes);
     }
 }

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.State;
 
@@ -16,29 +17,35 @@ public sealed class StartScreen : Behaviour
     /// <summary>The button Enter or gamepad A presses before the player has moved the focus.</summary>
     public Selectable? defaultSelection;
 
-    // Stands in for the menu's start-up: the wallet loads (a fresh store gets its starting coins)
-    // and the level map's first run puts the player on level 1.
+    // Stands in for the menu's creation: the wallet loads, and a fresh store gets its starting coins.
     protected override void Awake() => PlayerData.LoadCurrency();
 
+    // Stands in for the menu's first frame: its components seed a fresh store, throttle is automatic,
+    // and the player's sound settings apply (a finish leaves the listener silent).
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.FirstTime_LVL_Value_SET) == 0)
-        {
-            Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
-            Prefs.SetInt(PrefKeys.Unlock_Level, 1);
-            Prefs.SetInt(PrefKeys.FirstTime_LVL_Value_SET, 100);
-        }
-        // The menu switches automatic throttle on each time it opens.
+        FirstRunBlocks.RunAll();
         Prefs.SetString(PrefKeys.AutoAcceleration, "True");
+        ApplySoundAndMusic();
         Runtime.Current.GetSystem<UiSystem>().Select(defaultSelection);
     }
 
-    /// <summary>Stores the race hand-off keys (one lap of "Circuit" on "Hard" against three riders) and loads the race.</summary>
+    /// <summary>The menu music plays unless music is off; effects follow the stored effects volume.</summary>
+    public static void ApplySoundAndMusic()
+    {
+        Sound_Manager? sound = Sound_Manager.Find();
+        if (sound != null)
+        {
+            if (Prefs.GetInt(PrefKeys.MUSIC) != 0) sound.BG_Stop();
+            else sound.BG_Play();
+        }
+        AudioListener.Volume = Prefs.GetFloat(PrefKeys.SOUND_VOLUME);
+    }
+
+    /// <summary>Stores the race hand-off keys of a level's race and loads the race.</summary>
     public void BT_Race()
     {
-        string vehicle = Prefs.GetString(PrefKeys.PlayerVehicle);
-        if (garageBikes.Length > 0) vehicle = garageBikes[Math.Clamp(Prefs.GetInt(PrefKeys.Current_S_Vehicle), 0, garageBikes.Length - 1)];
-        RaceHandOff.Store(vehicle, "Circuit", "Hard", 1, 3);
+        RaceHandOff.StoreLevelRace(garageBikes);
         SceneManager.LoadScene(raceScene);
     }
 }

@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
 
@@ -137,8 +138,13 @@ public sealed partial class RaceUI : Behaviour
         Snow_Effect_Obj?.SetActive(true);
         StartCountDown(1f);
         yield return _oneSecond;
-        if (Prefs.GetInt(PrefKeys.Tutorial_Open_OK) <= 1 && Prefs.GetInt(PrefKeys.LEVEL_NO) == 1) Time.TimeScale = 0f;
+        if (TutorialHolds) Time.TimeScale = 0f;
     }
+
+    // Level 1's tutorial holds the race until the player skips it, so it may hold only while its overlay is on
+    // screen to be skipped; a scene without the overlay never stops.
+    private static bool TutorialHolds =>
+        Prefs.GetInt(PrefKeys.Tutorial_Open_OK) <= 1 && Prefs.GetInt(PrefKeys.LEVEL_NO) == 1 && PlayArea.instance is { TutorialShown: true };
 
     /// <summary>Starts the race manager's countdown on this object, unless a countdown has already begun.</summary>
     public void StartCountDown(float time)

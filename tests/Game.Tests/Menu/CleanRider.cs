@@ -1,0 +1,77 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Riding;
+
+namespace MotoMelee.Game.Tests.Menu;
+
+/// <summary>
+/// A player riding cleanly by keys: never brakes, holds the lane with the longest free run ahead, steering past
+/// traffic by the arrow keys, and presses nitro whenever the bar is full.
+/// </summary>
+internal sealed class CleanRider
+{
+    private static readonly float[] Lanes = [-3.03f, 0.3f, 3.63f];
+
+    // Half a car's width and half a bike's: nearer than this to a lane's centre, the car blocks that lane.
+    private const float Blocking = 1.35f;
+
+    private readonly HeadlessHost _host;
+    private readonly SceneObject _bike;
+    private readonly Motorbike_Controller _drive;
+    private readonly List<SceneObject> _cars = new();
+    private bool _nitroHeld;
+
+    public CleanRider(HeadlessHost host, SceneObject bike)
+    {
+        _host = host;
+        _bike = bike;
+        _drive = bike.GetComponent<Motorbike_Controller>()!;
+        for (int i = 0; i < RoadScenery.TrafficTags.Length; i++) _cars.AddRange(SceneObject.FindObjectsWithTag(RoadScenery.TrafficTags[i]));
+    }
+
+    /// <summary>Sets the keys for the next frame.</summary>
+    public void Steer()
+    {
+        Vector3 me = _bike.Transform.Position;
+        float best = me.X;
+        float bestRun = -1f;
+        for (int l = 0; l < Lanes.Length; l++)
+        {
+            float run = float.MaxValue;
+            for (int c = 0; c < _cars.Count; c++)
+            {
+                Vector3 car = _cars[c].Transform.Position;
+                if (car.Z > me.Z - 4f && MathF.Abs(car.X - Lanes[l]) < Blocking) run = MathF.Min(run, car.Z - me.Z);
+            }
+            // Of two lanes that are as free, the nearer one.
+            bool nearer = MathF.Abs(Lanes[l] - me.X) < MathF.Abs(best - me.X);
+            if (run > bestRun + 1f || (MathF.Abs(run - bestRun) <= 1f && nearer))
+            {
+                bestRun = run;
+                best = Lanes[l];
+            }
+        }
+        Key(KeyCode.RightArrow, best > me.X + 0.3f);
+        Key(KeyCode.LeftArrow, best < me.X - 0.3f);
+        bool press = !_nitroHeld && _drive.nitroCapacity >= 1f;
+        _nitroHeld = press;
+        Key(KeyCode.LeftShift, press);
+    }
+
+    /// <summary>Lets go of every key.</summary>
+    public void Release()
+    {
+        Key(KeyCode.RightArrow, false);
+        Key(KeyCode.LeftArrow, false);
+        Key(KeyCode.LeftShift, false);
+    }
+
+    private void Key(KeyCode key, bool down)
+    {
+        if (down) _host.Input.Hold(key);
+        else _host.Input.Release(key);
+    }
+}
