@@ -2,8 +2,9 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
-using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.Menu;
 
@@ -13,7 +14,7 @@ namespace MotoMelee.Game.Tests.Menu;
 /// </summary>
 internal sealed class CleanRider
 {
-    private static readonly float[] Lanes = [-3.03f, 0.3f, 3.63f];
+    private static readonly float[] Lanes = BuildLanes();
 
     // Half a car's width and half a bike's: nearer than this to a lane's centre, the car blocks that lane.
     private const float Blocking = 1.35f;
@@ -29,7 +30,14 @@ internal sealed class CleanRider
         _host = host;
         _bike = bike;
         _drive = bike.GetComponent<Motorbike_Controller>()!;
-        for (int i = 0; i < RoadScenery.TrafficTags.Length; i++) _cars.AddRange(SceneObject.FindObjectsWithTag(RoadScenery.TrafficTags[i]));
+        for (int i = 0; i < Tags.Traffic.Length; i++) _cars.AddRange(SceneObject.FindObjectsWithTag(Tags.Traffic[i]));
+    }
+
+    // The centres of the road's three traffic lanes.
+    private static float[] BuildLanes()
+    {
+        float lane = (RaceTrack.RoadRight - RaceTrack.RoadLeft) / 3f;
+        return [RaceTrack.RoadLeft + lane * 0.5f, RaceTrack.RoadLeft + lane * 1.5f, RaceTrack.RoadLeft + lane * 2.5f];
     }
 
     /// <summary>Sets the keys for the next frame.</summary>

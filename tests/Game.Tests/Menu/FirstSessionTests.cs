@@ -100,6 +100,7 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal(0.5f, AudioListener.Volume);
         AudioSource engine = PlayerBike.GetComponent<Motorbike_Controller>()!.engineAudioSource!;
         Assert.True(engine.IsPlaying && engine.Volume > 0.5f, "the engine is silent");
+        _host.Audio.Listening = true;
         _host.Audio.Reset();
         _host.RunSeconds(0.5f);
         Assert.True(_host.Audio.Rms > 0.005f, "nothing reaches the sound sink: rms " + _host.Audio.Rms);
