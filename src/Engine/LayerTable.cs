@@ -9,10 +9,10 @@ internal sealed class LayerTable
     /// <summary>The engine's own layers; everything collides, except that "IgnoreCollision" touches only the ground.</summary>
     public LayerTable()
     {
-        _names[Layers.Default] = "Default";
-        _names[Layers.IgnoreRaycast] = "Ignore Raycast";
-        _names[Layers.IgnoreCollision] = "IgnoreCollision";
-        _names[Layers.Ground] = "Ground";
+        _names[Layers.Default] = Layers.DefaultName;
+        _names[Layers.IgnoreRaycast] = Layers.IgnoreRaycastName;
+        _names[Layers.IgnoreCollision] = Layers.IgnoreCollisionName;
+        _names[Layers.Ground] = Layers.GroundName;
         for (int i = 0; i < 32; i++) _matrix[i] = uint.MaxValue;
         for (int i = 0; i < 32; i++)
         {

@@ -11,6 +11,12 @@ public static class Layers
     public const int IgnoreCollision = 8;
     public const int Ground = 9;
 
+    /// <summary>Names of the engine's own layers.</summary>
+    public const string DefaultName = "Default";
+    public const string IgnoreRaycastName = "Ignore Raycast";
+    public const string IgnoreCollisionName = "IgnoreCollision";
+    public const string GroundName = "Ground";
+
     /// <summary>Every layer.</summary>
     public const int AllLayers = -1;
 

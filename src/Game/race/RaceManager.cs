@@ -455,7 +455,7 @@ public sealed class RaceManager : Behaviour
             string suffix = _raceType == RaceType.LapKnockout ? " knocked out." : _raceType == RaceType.Elimination ? " eliminated." : " timed out.";
             if (ui != null) ui.StartRoutine(ui.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White));
         }
-        ChangeLayer(racer.Transform, "IgnoreCollision");
+        ChangeLayer(racer.Transform, Layers.IgnoreCollisionName);
         RankManager.instance?.RefreshRacerCount();
     }
 
@@ -513,9 +513,9 @@ public sealed class RaceManager : Behaviour
         }
         racer.Position = node.Position + new Vector3(0f, 0.1f, 0f);
         racer.Rotation = node.Rotation;
-        ChangeLayer(racer, "IgnoreCollision");
+        ChangeLayer(racer, Layers.IgnoreCollisionName);
         yield return Wait.Seconds(ignoreCollisionTime);
-        if (racer.SceneObject.IsAlive) ChangeLayer(racer, "Default");
+        if (racer.SceneObject.IsAlive) ChangeLayer(racer, Layers.DefaultName);
     }
 
     /// <summary>Puts every descendant of <paramref name="root"/> (not the root itself) on the named layer.</summary>
