@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
@@ -219,16 +220,17 @@ public sealed class DesktopHost : IDisposable
 
     private void HandleHostKeys()
     {
+        Input.ReadQueuedPresses();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enterPressed))
+        bool enterPressed = Input.WasPressed(KeyCode.Return);
+        if (Input.WasPressed(KeyCode.F11) || (alt && enterPressed))
         {
             if (alt && enterPressed) _returnHeldSinceToggle = true;
             ToggleFullscreen();
         }
         if (_returnHeldSinceToggle && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _returnHeldSinceToggle = false;
         Input.SuppressReturn = _returnHeldSinceToggle;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestCapture(NextScreenshotPath());
+        if (Input.WasPressed(KeyCode.F12)) RequestCapture(NextScreenshotPath());
     }
 
     /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>

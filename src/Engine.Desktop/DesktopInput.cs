@@ -22,6 +22,7 @@ public sealed class DesktopInput : IInputSource
     private const float TiltRate = 2.5f;
 
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private static readonly KeyCode[] FromRaylib = BuildReverseMap();
     private static readonly RlButton[] ButtonMap =
     [
         RlButton.RightFaceDown, RlButton.RightFaceRight, RlButton.RightFaceLeft, RlButton.RightFaceUp,
@@ -31,6 +32,7 @@ public sealed class DesktopInput : IInputSource
         RlButton.LeftFaceUp, RlButton.LeftFaceDown, RlButton.LeftFaceLeft, RlButton.LeftFaceRight,
     ];
 
+    private readonly bool[] _queued = new bool[(int)KeyCode.Count];
     private float _keyTilt;
     private double _lastPoll = -1;
     private bool _syntheticPointer;
@@ -54,8 +56,28 @@ public sealed class DesktopInput : IInputSource
     /// <summary>Gives the pointer back to the real mouse.</summary>
     public void ReleasePointer() => _syntheticPointer = false;
 
+    /// <summary>
+    /// Takes the key presses raylib queued since the last frame, kept until the next <see cref="Poll"/>. The held state
+    /// alone misses a key pressed and let go between two frames; the queue does not. Mouse and gamepad buttons have no
+    /// such queue in raylib, so for them only the held state is known.
+    /// </summary>
+    internal void ReadQueuedPresses()
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key > 0 && key < FromRaylib.Length && FromRaylib[key] != KeyCode.None) _queued[(int)FromRaylib[key]] = true;
+        }
+    }
+
+    /// <summary>True when the key went down since the last frame, however briefly (call <see cref="ReadQueuedPresses"/> first).</summary>
+    internal bool WasPressed(KeyCode key) => _queued[(int)key];
+
     public void Poll(InputState state)
     {
+        ReadQueuedPresses();
+        Array.Copy(_queued, state.KeysPressed, _queued.Length);
+        Array.Clear(_queued);
+        if (SuppressReturn) state.KeysPressed[(int)KeyCode.Return] = false;
         double now = Raylib.GetTime();
         float dt = _lastPoll < 0 ? 0f : (float)Math.Min(now - _lastPoll, 0.1);
         _lastPoll = now;
@@ -122,6 +144,14 @@ public sealed class DesktopInput : IInputSource
                 break;
         }
         return new Vector3(x, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - x * x)));
+    }
+
+    private static KeyCode[] BuildReverseMap()
+    {
+        var reverse = new KeyCode[512];
+        for (int i = 1; i < KeyMap.Length; i++) reverse[(int)KeyMap[i]] = (KeyCode)i;
+        reverse[(int)KeyboardKey.KpEnter] = KeyCode.Return;
+        return reverse;
     }
 
     private static KeyboardKey[] BuildKeyMap()

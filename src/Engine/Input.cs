@@ -10,9 +10,10 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => S.Current.Keys[(int)key];
 
-    public static bool GetKeyDown(KeyCode key) => S.Current.Keys[(int)key] && !S.Previous.Keys[(int)key];
+    /// <summary>Pressed this frame; a tap shorter than a frame counts once.</summary>
+    public static bool GetKeyDown(KeyCode key) => S.KeyDown(key);
 
-    public static bool GetKeyUp(KeyCode key) => !S.Current.Keys[(int)key] && S.Previous.Keys[(int)key];
+    public static bool GetKeyUp(KeyCode key) => S.KeyUp(key);
 
     /// <summary>"Horizontal" or "Vertical" in -1..1, eased for keys; any other name reads 0.</summary>
     public static float GetAxis(string name) => name switch

@@ -38,6 +38,7 @@ internal sealed class InputSystem
     {
         Current.CopyTo(Previous);
         Source?.Poll(Current);
+        HoldTapsForAFrame();
         if (Filter != null) ApplyFilter(Filter);
         _horizontal = StepAxis(_horizontal, RawHorizontal(), unscaledDeltaTime);
         _vertical = StepAxis(_vertical, RawVertical(), unscaledDeltaTime);
@@ -82,6 +83,22 @@ internal sealed class InputSystem
             if (!held[i]) continue;
             if (down[i]) down[i] = false;
             else held[i] = false;
+        }
+    }
+
+    /// <summary>Down this frame: a new press, also one that came and went between two frames or follows a quick let-go.</summary>
+    public bool KeyDown(KeyCode key) => Current.Keys[(int)key] && (!Previous.Keys[(int)key] || Current.KeysPressed[(int)key]);
+
+    public bool KeyUp(KeyCode key) => !Current.Keys[(int)key] && Previous.Keys[(int)key];
+
+    /// <summary>A key pressed and let go between two snapshots reads held for this one frame, so it goes down once and up once.</summary>
+    private void HoldTapsForAFrame()
+    {
+        bool[] keys = Current.Keys;
+        bool[] pressed = Current.KeysPressed;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (pressed[i]) keys[i] = true;
         }
     }
 

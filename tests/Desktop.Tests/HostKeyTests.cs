@@ -63,6 +63,37 @@ public sealed class HostKeyTests(DesktopSession session)
         Assert.Equal((1280, 720), (width, height));
     }
 
+    [DesktopTheory]
+    [InlineData("c", KeyCode.C)]
+    [InlineData("Return", KeyCode.Return)]
+    [InlineData("Escape", KeyCode.Escape)]
+    public void AKeyTapShorterThanAFrameIsSeenOnceDownAndOnceUp(string xKey, KeyCode key)
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        (int downs, int ups, int held, bool upAfterDown) = session.Run(host =>
+        {
+            var probe = new SceneObject("Tap Probe").AddComponent<TapProbe>();
+            probe.Key = key;
+            XKeyboard.TapBetweenFrames(host, xKey, milliseconds: 5);
+            SceneObject.Destroy(probe.SceneObject);
+            return (probe.Downs, probe.Ups, probe.HeldFrames, probe.LastUpFrame > probe.FirstDownFrame);
+        });
+        Assert.Equal(1, downs);
+        Assert.Equal(1, ups);
+        Assert.Equal(1, held);
+        Assert.True(upAfterDown, "the key went up before it went down");
+    }
+
+    [DesktopFact]
+    public void AnF12TapShorterThanAFrameTakesOneScreenshot()
+    {
+        session.Show(ShowcaseScene.Name);
+        string folder = Path.Combine(session.DataDirectory, "screenshots");
+        int before = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Length : 0;
+        session.Run(host => XKeyboard.TapBetweenFrames(host, "F12", milliseconds: 5));
+        Assert.Equal(before + 1, Directory.GetFiles(folder, "MotoMelee_*.png").Length);
+    }
+
     /// <summary>Holds the keys down in order for a few frames, then lets them go in reverse.</summary>
     private static void Press(Engine.Desktop.DesktopHost host, string[] keys)
     {
@@ -78,6 +109,36 @@ public sealed class HostKeyTests(DesktopSession session)
         protected override void Update()
         {
             if (Input.BackPressed && Input.GetKeyDown(KeyCode.Escape)) Seen = true;
+        }
+    }
+
+    private sealed class TapProbe : Behaviour
+    {
+        public KeyCode Key { get; set; }
+
+        public int Downs { get; private set; }
+
+        public int Ups { get; private set; }
+
+        public int HeldFrames { get; private set; }
+
+        public int FirstDownFrame { get; private set; } = -1;
+
+        public int LastUpFrame { get; private set; } = -1;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key))
+            {
+                Downs++;
+                if (FirstDownFrame < 0) FirstDownFrame = Time.FrameCount;
+            }
+            if (Input.GetKeyUp(Key))
+            {
+                Ups++;
+                LastUpFrame = Time.FrameCount;
+            }
+            if (Input.GetKey(Key)) HeldFrames++;
         }
     }
 }

@@ -18,6 +18,22 @@ internal static class XKeyboard
     /// <summary>The X id of this process's window, for xdotool's --window.</summary>
     public static string Window() => FindWindow();
 
+    /// <summary>
+    /// Presses and releases a key <paramref name="milliseconds"/> apart while no frame runs, so that both reach the
+    /// window between the same two frames (a tap shorter than a frame, whatever the frame time), then draws frames.
+    /// </summary>
+    public static void TapBetweenFrames(DesktopHost host, string key, int milliseconds, int framesAfter = 4)
+    {
+        Run(host, "windowfocus", "--sync", FindWindow());
+        host.Frame();
+        string seconds = (milliseconds / 1000.0).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        using (Process p = Start("keydown", key, "sleep", seconds, "keyup", key))
+        {
+            if (!p.WaitForExit(20000)) throw new TimeoutException("xdotool tap " + key);
+        }
+        for (int i = 0; i < framesAfter; i++) host.Frame();
+    }
+
     private static string FindWindow()
     {
         using Process p = Start("search", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));

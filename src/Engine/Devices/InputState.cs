@@ -7,6 +7,9 @@ public sealed class InputState
 {
     public readonly bool[] Keys = new bool[(int)KeyCode.Count];
 
+    /// <summary>Keys that went down since the previous snapshot, even when let go again before it was taken (a tap shorter than a frame).</summary>
+    public readonly bool[] KeysPressed = new bool[(int)KeyCode.Count];
+
     /// <summary>Mouse position in screen pixels from the top-left corner.</summary>
     public Vector2 MousePosition;
 
@@ -36,6 +39,7 @@ public sealed class InputState
     public void CopyTo(InputState target)
     {
         Array.Copy(Keys, target.Keys, Keys.Length);
+        Array.Copy(KeysPressed, target.KeysPressed, KeysPressed.Length);
         target.MousePosition = MousePosition;
         Array.Copy(MouseButtons, target.MouseButtons, MouseButtons.Length);
         target.ScrollDelta = ScrollDelta;

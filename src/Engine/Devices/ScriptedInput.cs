@@ -22,6 +22,9 @@ public sealed class ScriptedInput : IInputSource
         _releaseNextFrame.Add(key);
     }
 
+    /// <summary>A press and its release that both fall between two frames: the source only reports that the key went down.</summary>
+    public void TapWithinFrame(KeyCode key) => _state.KeysPressed[(int)key] = true;
+
     public void MoveMouse(Vector2 position) => _state.MousePosition = position;
 
     public void SetMouseButton(int button, bool down) => _state.MouseButtons[button] = down;
@@ -63,6 +66,7 @@ public sealed class ScriptedInput : IInputSource
     {
         _state.CopyTo(state);
         _state.TypedCharacters.Clear();
+        Array.Clear(_state.KeysPressed);
         _state.ScrollDelta = 0f;
         for (int i = 0; i < _releaseNextFrame.Count; i++) _state.Keys[(int)_releaseNextFrame[i]] = false;
         _releaseNextFrame.Clear();
