@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Race;
@@ -89,6 +90,24 @@ public sealed class RaceHudTests
         bool restarted = false;
         race.Host.RunUntil(() => restarted |= big.Content == "3", 6f);
         Assert.False(restarted);
+    }
+
+    [Fact]
+    public void ARacePausedInTheCountdownIsResumedFromItsPanelThoughTheBlockerIsUp()
+    {
+        using var race = new HudRace();
+        Assert.True(race.Host.RunUntil(() => race.Ui.racingUI.NEW_countdown!.Content == "2", 12f));
+        race.Host.PressKey(Engine.Devices.KeyCode.Escape);
+        Assert.Equal(RaceState.Paused, race.Manager.raceState);
+        Assert.True(race.Ui.TouchDesable_Obj!.ActiveSelf);
+
+        race.Host.PressKey(Engine.Devices.KeyCode.DownArrow);
+        Assert.Equal("ResumeButton", race.Host.Ui().Selected?.SceneObject.Name);
+        race.Host.ClickButton("ResumeButton");
+        Assert.Equal(RaceState.Racing, race.Manager.raceState);
+        // The riding controls stay blocked until "GO!".
+        Graphic? top = race.Host.Ui().RaycastTop(SceneObject.Find("BrakeButton")!.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.Equal("TouchBlocker", top?.SceneObject.Name);
     }
 
     [Fact]

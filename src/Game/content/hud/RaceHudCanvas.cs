@@ -44,14 +44,16 @@ public static class RaceHudCanvas
 
         BuildGridPanel(t, ui);
         BuildRacePanel(t, ui);
+        // Over the riding controls until "GO!", but under the pause panel: a race paused in the countdown
+        // must still be resumed from its panel, by pointer or keys.
+        Image blocker = Cover(t, "TouchBlocker", Color.Clear, blocksPointer: true);
+        ui.TouchDesable_Obj = blocker.SceneObject;
+        blocker.SceneObject.SetActive(false);
         BuildPausePanel(t, ui);
         BuildFailPanel(t, ui);
         BuildCompletePanel(t, ui, payout);
         RaceControlsContent.Build(t);
 
-        Image blocker = Cover(t, "TouchBlocker", Color.Clear, blocksPointer: true);
-        ui.TouchDesable_Obj = blocker.SceneObject;
-        blocker.SceneObject.SetActive(false);
         Image fade = Cover(t, "ScreenFade", new Color(0f, 0f, 0f, 0f), blocksPointer: false);
         ui.screenFade = fade;
 
