@@ -150,11 +150,12 @@ public static class RaceHudCanvas
         Text clock = Label(clockBox.Transform, "RaceClock", Right, new Vector2(-20f, 0f), new Vector2(250f, 70f), "", 54f, Color.White, TextAnchor.MiddleRight, bold: true);
         clockBox.SceneObject.AddComponent<TimeCounter>().TIME_TXT = clock;
 
-        SceneObject bar = Box(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(760f, 90f), Panel).SceneObject;
-        Image fill = HudUi.Bar(bar.Transform, "DistanceTrack", Top, new Vector2(0f, 8f), new Vector2(720f, 18f), new Color(1f, 1f, 1f, 0.25f), Green);
-        Slider rival = Marker(bar.Transform, "RivalMarker", Top, new Vector2(0f, 5f), new Vector2(720f, 24f), HudUi.Red);
-        Slider mine = Marker(bar.Transform, "PlayerMarker", Top, new Vector2(0f, 5f), new Vector2(720f, 24f), Gold);
-        Text distance = Label(bar.Transform, "DistanceText", Top, new Vector2(0f, 38f), new Vector2(720f, 44f), "", 34f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        // Between the position box and the times box, clear of both.
+        SceneObject bar = Box(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(720f, 90f), Panel).SceneObject;
+        Image fill = HudUi.Bar(bar.Transform, "DistanceTrack", Top, new Vector2(0f, 8f), new Vector2(680f, 18f), new Color(1f, 1f, 1f, 0.25f), Green);
+        Slider rival = Marker(bar.Transform, "RivalMarker", Top, new Vector2(0f, 5f), new Vector2(680f, 24f), HudUi.Red);
+        Slider mine = Marker(bar.Transform, "PlayerMarker", Top, new Vector2(0f, 5f), new Vector2(680f, 24f), Gold);
+        Text distance = Label(bar.Transform, "DistanceText", Top, new Vector2(0f, 38f), new Vector2(680f, 44f), "", 34f, Color.White, TextAnchor.MiddleCenter, bold: true);
         Distance_Bar_Show show = bar.AddComponent<Distance_Bar_Show>();
         show.Location_Bar = mine;
         show.AI_Location_Bar = rival;

@@ -42,6 +42,34 @@ public sealed class RaceHudCanvasTests
         Assert.True(checkedRects > 100, "only " + checkedRects + " drawn rectangles");
     }
 
+    // The boxes and buttons of the race panel, each of which must stand on its own.
+    private static readonly string[] RacePanels =
+    [
+        "PositionBox", "Standing_1", "Standing_2", "Standing_3", "Standing_4", "RouteLeft", "ClockBox", "DistanceBar", "TimesBox",
+        "PauseButton", "Speedometer", "NormalSpeedButton", "HighSpeedButton", "BrakeButton", "NitroButton", "AccelerateButton",
+        "SwitchCameraButton", "RespawnButton", "SteeringPlate",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void NoTwoPanelsOfTheRacePanelOverlap(int width, int height)
+    {
+        using var race = new HudRace();
+        race.Host.SetScreenSize(width, height);
+        race.RunToStart();
+        var rects = new UiRect[RacePanels.Length];
+        for (int i = 0; i < RacePanels.Length; i++) rects[i] = SceneObject.Find(RacePanels[i])!.GetComponent<RectTransform>()!.ScreenRect;
+        for (int i = 0; i < rects.Length; i++)
+        {
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                UiRect a = rects[i], b = rects[j];
+                bool overlap = a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+                Assert.False(overlap, RacePanels[i] + " overlaps " + RacePanels[j] + " at " + width + "x" + height);
+            }
+        }
+    }
+
     private static IEnumerable<Transform> Descendants(Transform root)
     {
         for (int i = 0; i < root.ChildCount; i++)
