@@ -24,6 +24,9 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>The selectable whose keyboard/gamepad focus this element marks: drawn only while that focus shows.</summary>
+    internal Selectable? FocusOf { get; set; }
+
     /// <summary>The selectable that tints this element by its state, if any.</summary>
     internal Selectable? Tinter { get; set; }
 

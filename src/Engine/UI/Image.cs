@@ -20,6 +20,12 @@ public sealed class Image : Graphic
     /// <summary>Radial fills sweep clockwise when true.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>Drawn size in reference pixels of each corner of a sliced image (never more than half the rectangle).</summary>
+    public float SliceBorder { get; set; } = 24f;
+
+    /// <summary>Fraction of the sprite each corner of a sliced image takes, from each edge (0..0.5).</summary>
+    public float SliceUv { get; set; } = 0.25f;
+
     /// <summary>Shown fraction in 0..1 (clamped); drawn only when <see cref="Type"/> is Filled.</summary>
     public float FillAmount
     {

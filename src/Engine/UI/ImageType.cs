@@ -8,4 +8,7 @@ public enum ImageType
 
     /// <summary>A part of the rectangle given by the fill method and fill amount.</summary>
     Filled,
+
+    /// <summary>Nine parts: the sprite's corners keep their drawn size, its edges and middle stretch (rounded panels).</summary>
+    Sliced,
 }

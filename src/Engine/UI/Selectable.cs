@@ -12,6 +12,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Graphic? _target;
     private bool _targetSet;
     private bool _interactable = true;
+    private Graphic? _focusGraphic;
 
     /// <summary>When false the control ignores the pointer and focus and shows the disabled colour.</summary>
     public bool Interactable
@@ -38,6 +39,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             _target = value;
             _targetSet = true;
             if (value != null) value.Tinter = this;
+        }
+    }
+
+    /// <summary>A graphic drawn only while this control shows the keyboard/gamepad focus (a frame or glow around it).</summary>
+    public Graphic? FocusGraphic
+    {
+        get => _focusGraphic;
+        set
+        {
+            if (_focusGraphic != null && _focusGraphic.FocusOf == this) _focusGraphic.FocusOf = null;
+            _focusGraphic = value;
+            if (value != null) value.FocusOf = this;
         }
     }
 

@@ -8,7 +8,7 @@ namespace MotoMelee.Engine.UI;
 /// <summary>
 /// The runtime's user interface (Runtime.Current.GetSystem&lt;UiSystem&gt;()). Before any Update it lays out the live
 /// canvases and routes the pointer (mouse, or the touch it stands for) to the topmost raycast target and keyboard/gamepad
-/// focus moves and presses; after every LateUpdate it advances tweens. <see cref="DrawList"/> is rebuilt when read.
+/// focus moves and presses; after every LateUpdate it runs the layout groups that changed and advances tweens. <see cref="DrawList"/> is rebuilt when read.
 /// World-space canvases are drawn but do not take the pointer.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
@@ -21,6 +21,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<UiTween> _tweens = new();
     private readonly List<HitEntry> _hits = new();
     private readonly List<Selectable> _selectables = new();
+    private readonly List<FocusScope> _focusRequests = new();
     private readonly List<LayoutController> _layouts = new();
     private readonly List<LayoutController> _pendingLayouts = new();
     private readonly List<int> _pendingDepths = new();
@@ -88,6 +89,11 @@ public sealed class UiSystem : IFrameSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void RequestFocus(FocusScope scope)
+    {
+        if (!_focusRequests.Contains(scope)) _focusRequests.Add(scope);
+    }
+
     internal void AddLayout(LayoutController layout)
     {
         if (!_layouts.Contains(layout)) _layouts.Add(layout);
@@ -120,6 +126,8 @@ public sealed class UiSystem : IFrameSystem
 
     public void EarlyUpdate()
     {
+        for (int i = 0; i < _focusRequests.Count; i++) _focusRequests[i].ApplyFocus(this);
+        _focusRequests.Clear();
         // An idle pointer and idle keys need no layout: a headless race pays almost nothing here.
         bool pointerBusy = _pressed || Input.GetMouseButton(0) || Input.MouseScrollDelta != 0f || !_hasLastPointer || Input.MousePosition != _lastPointer
             || (_hovered != null && !_hovered.ActiveInHierarchy);
@@ -132,6 +140,8 @@ public sealed class UiSystem : IFrameSystem
 
     public void PostLateUpdate()
     {
+        // After every frame's updates, so a rectangle read between frames shows where its group put it.
+        RunLayouts();
         float scaled = Time.DeltaTime;
         float unscaled = Time.UnscaledDeltaTime;
         for (int i = _tweens.Count - 1; i >= 0; i--)
@@ -335,6 +345,8 @@ public sealed class UiSystem : IFrameSystem
 
     private void Emit(Graphic g, UiRect rect, Matrix3x2 m, Vector2 pivot, float alpha, bool interactable, bool hasClip, UiRect clip)
     {
+        Selectable? focusOf = g.FocusOf;
+        if (focusOf != null && !(SelectionFromNavigation && focusOf == Selected)) return;
         Selectable? tinter = g.Tinter;
         Color tint = tinter != null && tinter.IsActiveAndEnabled
             ? tinter.CurrentTint(interactable, SelectionFromNavigation && tinter == Selected)
@@ -400,11 +412,43 @@ public sealed class UiSystem : IFrameSystem
         Clip = f.Clip,
     };
 
+    // Three columns and three rows: fixed corners, stretched edges and middle; empty parts are skipped.
+    private void EmitSliced(Image image, UiRect rect, in Frame f, Color color)
+    {
+        float border = MathF.Max(0f, MathF.Min(image.SliceBorder, MathF.Min(rect.Width, rect.Height) * 0.5f));
+        float uv = Math.Clamp(image.SliceUv, 0f, 0.5f);
+        for (int row = 0; row < 3; row++)
+        {
+            SlicePart(row, rect.Y, rect.Height, border, uv, out float y, out float h, out float v, out float vh);
+            if (h <= 0f) continue;
+            for (int column = 0; column < 3; column++)
+            {
+                SlicePart(column, rect.X, rect.Width, border, uv, out float x, out float w, out float u, out float uw);
+                if (w <= 0f) continue;
+                _drawList.Add(RectCommand(f, new UiRect(x, y, w, h), color, image.Sprite, new UiRect(u, v, uw, vh)));
+            }
+        }
+    }
+
+    // Part 0, 1 or 2 of a span cut into border, middle and border, on screen and in the texture.
+    private static void SlicePart(int part, float start, float length, float border, float uv, out float at, out float size, out float uvAt, out float uvSize)
+    {
+        at = part == 0 ? start : part == 1 ? start + border : start + length - border;
+        size = part == 1 ? length - 2f * border : border;
+        uvAt = part == 0 ? 0f : part == 1 ? uv : 1f - uv;
+        uvSize = part == 1 ? 1f - 2f * uv : uv;
+    }
+
     private void EmitImage(Image image, UiRect rect, in Frame f, Color color)
     {
         if (image.Type == ImageType.Simple)
         {
             _drawList.Add(RectCommand(f, rect, color, image.Sprite, new UiRect(0f, 0f, 1f, 1f)));
+            return;
+        }
+        if (image.Type == ImageType.Sliced)
+        {
+            EmitSliced(image, rect, f, color);
             return;
         }
         float a = image.FillAmount;

@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;
@@ -15,6 +16,7 @@ public static class GameContent
         SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
         RaceScenes.Register();
         ShowcaseScene.Register();
+        KitShowcase.Register();
     }
 
     /// <summary>

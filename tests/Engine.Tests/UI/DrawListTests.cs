@@ -30,6 +30,34 @@ public sealed class DrawListTests : UiScene
         Assert.Equal("bar", c.Texture);
     }
 
+    [Fact]
+    public void ASlicedImageKeepsItsCornersAndStretchesItsEdgesAndMiddle()
+    {
+        Image panel = Panel("panel", NewCanvas(), 100, 50, 400, 100);
+        panel.Type = ImageType.Sliced;
+        panel.Sprite = "round";
+        panel.SliceBorder = 30f;
+        panel.SliceUv = 0.25f;
+        Host.RunFrames(1);
+        ReadOnlySpan<UiDrawCommand> c = Ui.DrawList.Commands;
+        Assert.Equal(9, c.Length);
+        LayoutTests.AssertRect(new UiRect(100, 50, 30, 30), c[0].Rect);
+        LayoutTests.AssertRect(new UiRect(0, 0, 0.25f, 0.25f), c[0].Uv);
+        LayoutTests.AssertRect(new UiRect(130, 80, 340, 40), c[4].Rect);
+        LayoutTests.AssertRect(new UiRect(0.25f, 0.25f, 0.5f, 0.5f), c[4].Uv);
+        LayoutTests.AssertRect(new UiRect(470, 120, 30, 30), c[8].Rect);
+        LayoutTests.AssertRect(new UiRect(0.75f, 0.75f, 0.25f, 0.25f), c[8].Uv);
+        for (int i = 0; i < c.Length; i++) Assert.Equal("round", c[i].Texture);
+
+        // Smaller than two corners: they shrink to half its height and the empty middle row is left out.
+        panel.RectTransform.SizeDelta = new Vector2(200, 40);
+        Host.RunFrames(1);
+        c = Ui.DrawList.Commands;
+        Assert.Equal(6, c.Length);
+        LayoutTests.AssertRect(new UiRect(100, 50, 20, 20), c[0].Rect);
+        LayoutTests.AssertRect(new UiRect(120, 70, 160, 20), c[4].Rect);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 0f)]

@@ -100,6 +100,50 @@ public sealed class NavigationTests : UiScene
     }
 
     [Fact]
+    public void ADialogsFocusScopeTakesTheFocusWhenItOpensAndHandsItBackWhenItCloses()
+    {
+        Canvas dialog = NewCanvas("dialog", sortOrder: 10);
+        Image shade = Panel("shade", dialog, 0, 0, 1920, 1080);
+        Button no = NewButton("no", shade, 800, 700);
+        Button yes = NewButton("yes", shade, 1100, 700);
+        Image ring = Panel("ring", yes, -8, -8, 216, 96);
+        ring.RaycastTarget = false;
+        yes.FocusGraphic = ring;
+        shade.SceneObject.AddComponent<FocusScope>().FirstSelected = yes;
+        shade.SceneObject.SetActive(false);
+        Tap(KeyCode.RightArrow);
+        Assert.Same(_grid[0], Ui.Selected);
+
+        shade.SceneObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Same(yes, Ui.Selected);
+        Assert.True(Drawn(ring));
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(no, Ui.Selected);
+        Assert.False(Drawn(ring));
+        shade.SceneObject.SetActive(false);
+        Host.RunFrames(1);
+        Assert.Same(_grid[0], Ui.Selected);
+
+        // Opened after a click (the focus not showing), the ring stays hidden until a key moves the focus.
+        Ui.Select(_grid[1]);
+        shade.SceneObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Same(yes, Ui.Selected);
+        Assert.False(Drawn(ring));
+    }
+
+    private bool Drawn(Image image)
+    {
+        UiRect r = image.RectTransform.ScreenRect;
+        foreach (UiDrawCommand c in Ui.DrawList.Commands)
+        {
+            if (c.Kind == UiDrawKind.Rect && Math.Abs(c.Rect.X - r.X) < 0.5f && Math.Abs(c.Rect.Width - r.Width) < 0.5f) return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void AFocusedSliderTakesSidewaysKeysAndPassesTheRest()
     {
         RectTransform rt = Box("vol", _canvas, 100, 600, 400, 40);
