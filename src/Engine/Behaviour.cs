@@ -111,8 +111,9 @@ public abstract class Behaviour : Component
 
     private static IEnumerator InvokeRepeatedly(Action action, float delay, float period)
     {
-        yield return Wait.Seconds(delay);
+        // Made before the first wait, when the invoke is set up, so the repeats allocate nothing.
         var wait = Wait.Seconds(period);
+        yield return Wait.Seconds(delay);
         while (true)
         {
             action();

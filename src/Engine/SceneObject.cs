@@ -272,6 +272,13 @@ public sealed class SceneObject
         return result.ToArray();
     }
 
+    /// <summary>Fills <paramref name="result"/> with every live component of type T on an active object, without allocating.</summary>
+    public static void FindObjectsOfType<T>(List<T> result) where T : class
+    {
+        result.Clear();
+        Runtime.Current.FindAllOfType(result);
+    }
+
     // ---- Creation and removal ----
 
     /// <summary>Spawns a copy of a prefab at a world position and rotation; its Awake and OnEnable run at once.</summary>

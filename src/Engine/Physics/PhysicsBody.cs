@@ -25,6 +25,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         Frame = frame;
         J = world.J.CreateRigidBody();
+        JitterRoom.Make(J);
         J.Tag = this;
         J.Friction = 0.2f;
         J.Restitution = 0f;

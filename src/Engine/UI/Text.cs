@@ -11,9 +11,10 @@ public sealed class Text : Graphic
 {
     private static readonly RichTextParser Parser = new();
 
-    private readonly List<StyleSpan> _spans = new();
-    private readonly List<LaidRun> _laid = new();
-    private readonly List<float> _lineWidths = new();
+    // Room for a few runs and lines from the start, so the first frames a new label is shown in allocate nothing.
+    private readonly List<StyleSpan> _spans = new(4);
+    private readonly List<LaidRun> _laid = new(4);
+    private readonly List<float> _lineWidths = new(2);
     private string _content = "";
     private string _plain = "";
     private LabelStrings? _own;
@@ -53,9 +54,9 @@ public sealed class Text : Graphic
     public void SetContent(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(_content.AsSpan())) return;
-        _own ??= new LabelStrings();
-        if (_contentOwned) _own.Content.Release(_content);
-        _content = _own.Content.Take(chars);
+        LabelStrings own = _own ??= IsAwakened ? Runtime.Current.GetSystem<StringStock>().TakeSet() : new LabelStrings(Runtime.Current.GetSystem<StringStock>());
+        if (_contentOwned) own.Content.Release(_content);
+        _content = own.Content.Take(chars);
         _contentOwned = true;
         Reparse();
     }
@@ -154,7 +155,7 @@ public sealed class Text : Graphic
     private void Reparse()
     {
         if (_plainOwned) _own!.Plain.Release(_plain);
-        _plain = Parser.Parse(_content, _richText, _spans, _own?.Plain);
+        _plain = Parser.Parse(_content, _richText, _spans, Own()?.Plain);
         _plainOwned = _own != null && !ReferenceEquals(_plain, _content);
         _layoutDirty = true;
         MarkLayout();
@@ -185,12 +186,29 @@ public sealed class Text : Graphic
         return _blockHeight;
     }
 
-    // The strings of a label that is fed characters: its content, its visible characters and its laid runs.
-    private sealed class LabelStrings
+    // Stripped markup and broken lines are strings the label makes itself; it keeps them to rewrite, taken from the runtime's stock.
+    // Only a woken label takes a set, because only a woken label is told when it is destroyed and gives its set back.
+    private LabelStrings? Own() => _own ??= IsAwakened ? Runtime.Current.GetSystem<StringStock>().TakeSet() : null;
+
+    // Its own strings go to the runtime's stock, for the labels of the next scene.
+    internal override void EngineDestroy()
     {
-        public readonly OwnedStrings Content = new(4);
-        public readonly OwnedStrings Plain = new(4);
-        public readonly OwnedStrings Runs = new(8);
+        if (_own == null) return;
+        for (int i = 0; i < _laid.Count; i++)
+        {
+            if (_laid[i].OwnsText) _own.Runs.Release(_laid[i].Text);
+        }
+        _laid.Clear();
+        if (_contentOwned) _own.Content.Release(_content);
+        if (_plainOwned) _own.Plain.Release(_plain);
+        _content = "";
+        _plain = "";
+        _contentOwned = false;
+        _plainOwned = false;
+        _layoutDirty = true;
+        _own.Empty();
+        Runtime.Current.GetSystem<StringStock>().GiveSet(_own);
+        _own = null;
     }
 
     /// <summary>Lays the runs out for a rectangle width (reference pixels) if anything changed since the last layout.</summary>
@@ -200,6 +218,6 @@ public sealed class Text : Graphic
         _layoutDirty = false;
         _layoutMeasurer = measurer;
         _layoutWidth = width;
-        TextLayout.Lay(_plain, _spans, _fontSize, _bold, _wrap ? width : float.PositiveInfinity, _lineSpacing, measurer, _laid, _lineWidths, _own?.Runs, out _blockHeight);
+        TextLayout.Lay(_plain, _spans, _fontSize, _bold, _wrap ? width : float.PositiveInfinity, _lineSpacing, measurer, _laid, _lineWidths, Own()?.Runs, out _blockHeight);
     }
 }

@@ -93,6 +93,7 @@ public sealed class RaceManager : Behaviour
     public bool RaceStartSound_OneTime = true;
 
     private readonly List<Transform> _nodes = new();
+    private readonly List<Statistics> _racers = new(8);
 
     public RaceType raceType => _raceType;
 
@@ -353,7 +354,7 @@ public sealed class RaceManager : Behaviour
 
     private void ShowCountdownNumber(int number)
     {
-        RaceUI.instance?.SetCountDownText(number.ToString(CultureInfo.InvariantCulture));
+        RaceUI.instance?.SetCountDownText(HudNumbers.Of(number));
         if (Prefs.GetInt(PrefKeys.SOUND) != 0 || !RaceStartSound_OneTime) return;
         RaceStartSound_OneTime = false;
         SoundManager? sound = SoundManager.instance;
@@ -363,8 +364,9 @@ public sealed class RaceManager : Behaviour
     /// <summary>Makes every racer controllable and starts the race clock.</summary>
     public void StartRace()
     {
-        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
-        for (int k = 0; k < racers.Length; k++)
+        List<Statistics> racers = _racers;
+        SceneObject.FindObjectsOfType(racers);
+        for (int k = 0; k < racers.Count; k++)
         {
             Motorbike_Controller? bike = racers[k].GetComponent<Motorbike_Controller>();
             if (bike != null) bike.controllable = true;

@@ -25,7 +25,14 @@ public sealed class SoundManager : Behaviour
     private AudioSource? _oneShots;
     private int _nextTrack;
 
-    protected override void Awake() => instance = this;
+    // The one-shot source is made with the race, so the first countdown beep allocates nothing mid-race.
+    protected override void Awake()
+    {
+        instance = this;
+        var holder = new SceneObject("Default Sounds", Transform);
+        _oneShots = holder.AddComponent<AudioSource>();
+        _oneShots.SpatialBlend = 0f;
+    }
 
     protected override void Start()
     {
@@ -58,14 +65,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays one flat one-shot.</summary>
     public void PlayDefaultSound(AudioClip? clip)
     {
-        if (clip == null) return;
-        if (_oneShots == null)
-        {
-            var holder = new SceneObject("Default Sounds", Transform);
-            _oneShots = holder.AddComponent<AudioSource>();
-            _oneShots.SpatialBlend = 0f;
-        }
-        _oneShots.PlayOneShot(clip);
+        if (clip != null) _oneShots?.PlayOneShot(clip);
     }
 
     /// <summary>Master listener volume back to the player's sound setting.</summary>

@@ -229,6 +229,20 @@ public class Bike_Touch_Control : Behaviour
         float stored = Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER);
         if (Sensitivity_Slider == null) yield break;
         Sensitivity_Slider.SetValueWithoutNotify(stored);
-        Log.Info("Sensi..... New : " + stored.ToString(CultureInfo.InvariantCulture) + "...." + Sensitivity_Slider.Value.ToString(CultureInfo.InvariantCulture));
+        Log.Info(SensitivityLine(stored, Sensitivity_Slider.Value));
+    }
+
+    private static float _loggedStored = float.NaN;
+    private static float _loggedSlider = float.NaN;
+    private static string _loggedLine = "";
+
+    // Every race logs this once with the same values as the last, so the line is built only when they differ.
+    private static string SensitivityLine(float stored, float slider)
+    {
+        if (stored.Equals(_loggedStored) && slider.Equals(_loggedSlider)) return _loggedLine;
+        _loggedStored = stored;
+        _loggedSlider = slider;
+        _loggedLine = "Sensi..... New : " + stored.ToString(CultureInfo.InvariantCulture) + "...." + slider.ToString(CultureInfo.InvariantCulture);
+        return _loggedLine;
     }
 }

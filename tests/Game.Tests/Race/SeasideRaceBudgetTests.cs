@@ -1,0 +1,65 @@
+using System.Globalization;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+using Xunit.Abstractions;
+
+namespace MotoMelee.Game.Tests.Race;
+
+public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposable
+{
+    // What a warm race may still allocate, all of it in one-off moments: the time texts made when a racer crosses the
+    // line, the finish and the results, and the physics library's bookkeeping the first time two bodies touch.
+    private const long RaceBytes = 4096;
+    private const int EventFrames = 24;
+
+    private readonly HeadlessHost _host = new(seed: 11);
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Rides the first scene from the grid (racers in their slots) to two seconds of results with the computer on the player's bike; bytes allocated by each frame.</summary>
+    private List<long> Race()
+    {
+        _host.LoadScene(Seaside.SceneName);
+        // The racers take their grid slots in the first frame; building them is part of loading the race.
+        _host.RunFrames(1);
+        SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
+        var frames = new List<long>(8000);
+        float resultsUntil = float.MaxValue;
+        while (Time.ScaledTime < resultsUntil && frames.Count < 8000)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.RunFrames(1);
+            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
+        }
+        Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        return frames;
+    }
+
+    [Fact]
+    public void AWarmRaceFromTheGridToTheResultsAllocatesOnlyInAFewOneOffFrames()
+    {
+        GameContent.RegisterAll();
+        Prefs.SetInt("Tutorial_Open_OK", 100);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+        Race();
+        List<long> frames = Race();
+
+        long total = 0;
+        var allocating = new List<string>();
+        for (int i = 0; i < frames.Count; i++)
+        {
+            total += frames[i];
+            if (frames[i] != 0) allocating.Add("frame " + i.ToString(CultureInfo.InvariantCulture) + ": " + frames[i].ToString(CultureInfo.InvariantCulture) + " B");
+        }
+        string report = total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
+        output.WriteLine(report);
+        // A cost in every frame, however small, would fill far more frames than the race has events.
+        Assert.True(allocating.Count <= EventFrames, report);
+        Assert.True(total <= RaceBytes, report);
+    }
+}
