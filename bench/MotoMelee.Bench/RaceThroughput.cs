@@ -14,20 +14,24 @@ namespace MotoMelee.Bench;
 /// </summary>
 public static class RaceThroughput
 {
-    /// <summary>Races several times in one process: the first race pays for compiling the code, the later ones show the steady rate.</summary>
+    /// <summary>
+    /// Races several times on one engine, as the game does: the first race pays for compiling the code and filling
+    /// the engine's stocks, the later ones show the steady rate.
+    /// </summary>
     public static void Run(int seed, float frameSeconds, int races)
     {
         GameContent.RegisterAll();
+        using var host = new HeadlessHost(seed, frameSeconds);
         for (int race = 1; race <= races; race++)
         {
             Console.WriteLine("race " + race + ":");
-            RunOne(seed, frameSeconds);
+            RunOne(host);
         }
     }
 
-    private static void RunOne(int seed, float frameSeconds)
+    private static void RunOne(HeadlessHost host)
     {
-        using var host = new HeadlessHost(seed, frameSeconds);
+        float frameSeconds = host.FrameSeconds;
         Prefs.SetInt(PrefKeys.Currency, 2000);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
 

@@ -70,4 +70,44 @@ public sealed class TextSetContentTests : UiScene
         Assert.Equal("00:00:02", text.Content);
         Assert.Same(own, text.Content);
     }
+
+    // A race screen in small: a clock fed every frame once the race runs, a wrapped text and one with markup, both assigned.
+    private static void RaceScreen()
+    {
+        Canvas canvas = NewCanvas();
+        Box("clock", canvas, 0, 0, 600, 80).SceneObject.AddComponent<Text>();
+        Text wrapped = Box("info", canvas, 0, 100, 120, 200).SceneObject.AddComponent<Text>();
+        wrapped.Content = "Final lap for every rider on the road";
+        Text marked = Box("rank", canvas, 0, 300, 600, 80).SceneObject.AddComponent<Text>();
+        marked.Content = "1 <size=40>st</size> RANK";
+    }
+
+    private void RideTheClock(Text clock)
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            clock.SetContent(i % 3 == 0 ? "00:01:02" : i % 3 == 1 ? "00:01:03.5" : "01:01:03");
+            Host.RunFrames(1);
+        }
+    }
+
+    [Fact]
+    public void TheLabelsOfANewSceneReuseTheStringsTheLastScenesLabelsMade()
+    {
+        SceneManager.Register("TextSetContentTests/Race", RaceScreen);
+        Host.LoadScene("TextSetContentTests/Race");
+        Host.RunFrames(1);
+        RideTheClock(SceneObject.Find("clock")!.GetComponent<Text>()!);
+
+        Host.LoadScene("TextSetContentTests/Race");
+        Text clock = SceneObject.Find("clock")!.GetComponent<Text>()!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(1);
+        RideTheClock(clock);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("01:01:03", clock.Content);
+        Assert.Equal("1 st RANK", SceneObject.Find("rank")!.GetComponent<Text>()!.PlainText);
+        Assert.Equal(0, allocated);
+    }
 }
