@@ -99,8 +99,8 @@ public class RidingStepBench
         RaceManager manager = managerObject.AddComponent<RaceManager>();
         managerObject.AddComponent<RankManager>();
         new SceneObject("InputManager").AddComponent<InputManager>();
-        manager.pathContainer = RouteBuilder.Build(RaceSceneKit.RouteName, RouteBuilder.RoadLoop(-1.2f, 0.5f, 0f, 25f, RouteNodes, 300f));
-        manager.pathContainer2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RouteBuilder.RoadLoop(1.8f, 0.5f, 0f, 25f, RouteNodes, 300f));
+        manager.pathContainer = RouteBuilder.Build(WaypointCircuit.RouteName, RouteBuilder.RoadLoop(-1.2f, 0.5f, 0f, 25f, RouteNodes, 300f));
+        manager.pathContainer2 = RouteBuilder.Build(WaypointCircuit.Route2Name, RouteBuilder.RoadLoop(1.8f, 0.5f, 0f, 25f, RouteNodes, 300f));
         manager.spawnpointContainer = spawns.Transform;
         manager.totalRacers = Racers;
         manager.allowDuplicateRacers = true;

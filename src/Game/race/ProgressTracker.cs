@@ -54,7 +54,7 @@ public sealed class ProgressTracker : Behaviour
     protected override void Start()
     {
         if (target != null) target.Name = SceneObject.Name + " Progress Tracker";
-        string routeName = Rng.Value < 0.5f ? "Path_New" : "Path_New2";
+        string routeName = Rng.Value < 0.5f ? WaypointCircuit.RouteName : WaypointCircuit.Route2Name;
         WaypointCircuit? chosen = SceneObject.Find(routeName)?.GetComponent<WaypointCircuit>();
         if (chosen != null) circuit = chosen;
     }
@@ -62,7 +62,7 @@ public sealed class ProgressTracker : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Path_Change_Fixed)) return;
-        WaypointCircuit? main = SceneObject.Find("Path_New")?.GetComponent<WaypointCircuit>();
+        WaypointCircuit? main = SceneObject.Find(WaypointCircuit.RouteName)?.GetComponent<WaypointCircuit>();
         if (main != null) circuit = main;
     }
 

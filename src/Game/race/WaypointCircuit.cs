@@ -10,6 +10,10 @@ namespace MotoMelee.Game.Race;
 /// </summary>
 public sealed class WaypointCircuit : Behaviour
 {
+    /// <summary>Scene-object names of a race scene's two routes; racers look them up by name.</summary>
+    public const string RouteName = "Path_New";
+    public const string Route2Name = "Path_New2";
+
     public WaypointList waypointList;
 
     /// <summary>Metres from waypoint 0 to waypoint k; the last entry is the loop length.</summary>

@@ -54,8 +54,8 @@ internal sealed class RaceFixture : IDisposable
 
     private static void Build(int spawnPoints, int opponents, Action<RaceManager>? configure)
     {
-        Transform path = RouteBuilder.Build(RaceSceneKit.RouteName, RoutePositions(0f));
-        Transform path2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RoutePositions(3f));
+        Transform path = RouteBuilder.Build(WaypointCircuit.RouteName, RoutePositions(0f));
+        Transform path2 = RouteBuilder.Build(WaypointCircuit.Route2Name, RoutePositions(3f));
         var spawns = new SceneObject("SpawnPoints");
         for (int k = 0; k < spawnPoints; k++)
         {

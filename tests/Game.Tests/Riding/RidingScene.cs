@@ -127,8 +127,8 @@ internal sealed class RidingScene : IDisposable
     {
         if (controls) RaceControlsContent.Build(UiBuilder.Canvas("Canvas").Transform);
         else new SceneObject("InputManager").AddComponent<InputManager>();
-        Transform path = RouteBuilder.Build(RaceSceneKit.RouteName, RaceFixture.RoutePositions(RouteX, 0.5f));
-        Transform path2 = RouteBuilder.Build(RaceSceneKit.Route2Name, RaceFixture.RoutePositions(Route2X, 0.5f));
+        Transform path = RouteBuilder.Build(WaypointCircuit.RouteName, RaceFixture.RoutePositions(RouteX, 0.5f));
+        Transform path2 = RouteBuilder.Build(WaypointCircuit.Route2Name, RaceFixture.RoutePositions(Route2X, 0.5f));
         var spawns = new SceneObject("SpawnPoints");
         for (int k = 0; k <= opponents; k++)
         {

@@ -185,7 +185,7 @@ public static class RaceHudCanvas
     // The main route's nodes from the start up to the finish gate, then the gate itself (the route goes on and loops back).
     private static Transform[] RoutePoints(SceneObject? gate)
     {
-        SceneObject? route = SceneObject.Find("Path_New");
+        SceneObject? route = SceneObject.Find(WaypointCircuit.RouteName);
         if (route == null || gate == null) return Array.Empty<Transform>();
         float finishZ = gate.Transform.Position.Z;
         var points = new List<Transform>();

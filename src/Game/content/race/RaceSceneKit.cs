@@ -17,8 +17,6 @@ namespace MotoMelee.Game.Content.Race;
 /// </summary>
 public static class RaceSceneKit
 {
-    public const string RouteName = "Path_New";
-    public const string Route2Name = "Path_New2";
     public const string SnowEffectName = "Snow_Effect";
 
     /// <summary>Builds the scene's root objects.</summary>
@@ -31,8 +29,8 @@ public static class RaceSceneKit
         PropPlacer.Build(theme.Props, theme.PropSeed);
         BuildFinishGate(theme.Road);
         RoadScenery.Build(theme.Traffic, RaceTrack.RoadLeft, RaceTrack.RoadRight, RaceTrack.FinishZ - 400f, RaceTrack.RoadEnd - 60f);
-        Transform path = RouteBuilder.RaceRoute(RouteName, RaceTrack.RouteX);
-        Transform path2 = RouteBuilder.RaceRoute(Route2Name, RaceTrack.Route2X);
+        Transform path = RouteBuilder.RaceRoute(WaypointCircuit.RouteName, RaceTrack.RouteX);
+        Transform path2 = RouteBuilder.RaceRoute(WaypointCircuit.Route2Name, RaceTrack.Route2X);
         Transform spawns = BuildGrid();
         var checkpoints = new SceneObject("Checkpoints");
         BuildItemPoints();
