@@ -65,7 +65,7 @@ public static class RaceSceneKit
         sound.defaultSounds.speedTrapSound = RaceSounds.SpeedTrap;
         manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
 
-        SceneObject canvas = RaceHudContent.Build();
+        SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
     }
 
