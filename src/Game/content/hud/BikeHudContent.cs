@@ -52,6 +52,8 @@ public static class BikeHudContent
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, 135f);
         Image needle = Box(pivot.Transform, "Needle", Centre, Vector2.Zero, new Vector2(5f, 32f), Color.White, HudSprites.Needle);
         needle.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // A dark strip under the white speed, which would vanish over the kerbs and the lane lines.
+        Box(dial.Transform, "BikeSpeedPlate", Bottom, new Vector2(0f, 4f), new Vector2(96f, 24f), Panel);
         Text speed = Label(dial.Transform, "BikeSpeed", Bottom, new Vector2(0f, 6f), new Vector2(120f, 30f), "", 22f, Color.White, TextAnchor.MiddleCenter, bold: true);
         panel.AddComponent(new SpeedBar_UI_Check { Speed_TXT = speed, Meter_Arrow = needle, Canvas_Lookat = panel });
     }
