@@ -21,6 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             string? folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            ClearTheWay();
             var existing = new FileInfo(Path);
             if (existing.Exists && existing.Length > RollOverBytes) File.Move(Path, Path + ".1", overwrite: true);
             var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
@@ -33,6 +34,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Only a regular file is appended to: opening a named pipe would block the game for good. An empty entry (or a pipe,
+    /// device or socket, which look empty) holds no lines and is removed; a folder or a link is renamed aside.
+    /// </summary>
+    private void ClearTheWay()
+    {
+        DataEntry entry = DataEntry.Examine(Path, long.MaxValue);
+        switch (entry.Kind)
+        {
+            case DataEntryKind.NoData:
+                File.Delete(Path);
+                break;
+            case DataEntryKind.Folder:
+            case DataEntryKind.Link:
+                Log.Warning("Log file " + Path + " was " + entry.Problem + "; kept as " + entry.MoveAside() + ".");
+                break;
+        }
+    }
 
     /// <summary>False when the file could not be opened and lines are dropped.</summary>
     public bool IsOpen => _writer != null;

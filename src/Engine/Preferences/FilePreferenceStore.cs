@@ -1,3 +1,5 @@
+using MotoMelee.Engine.Platform;
+
 namespace MotoMelee.Engine.Preferences;
 
 /// <summary>
@@ -167,8 +169,8 @@ public sealed class FilePreferenceStore : PreferenceStore
     {
         ClearStaleTemp();
         var entries = new List<KeyValuePair<string, PreferenceValue>>();
-        PreferenceEntry main = PreferenceEntry.Examine(FilePath);
-        bool mainExists = main.Kind != PreferenceEntryKind.Missing;
+        DataEntry main = DataEntry.Examine(FilePath, PreferenceFile.MaximumSize);
+        bool mainExists = main.Kind != DataEntryKind.Missing;
         if (mainExists)
         {
             if (TryLoad(main, entries, out string problem))
@@ -176,14 +178,14 @@ public sealed class FilePreferenceStore : PreferenceStore
                 Replace(entries);
                 LoadedFrom = PreferenceLoadSource.MainFile;
                 // A backup that is not a file would make every later save fail when it rotates the files.
-                PreferenceEntry backup = PreferenceEntry.Examine(BackupPath);
-                if (backup.Kind is not (PreferenceEntryKind.Missing or PreferenceEntryKind.File)) SetAside(backup, backup.Problem);
+                DataEntry backup = DataEntry.Examine(BackupPath, PreferenceFile.MaximumSize);
+                if (backup.Kind is not (DataEntryKind.Missing or DataEntryKind.File)) SetAside(backup, backup.Problem);
                 return;
             }
             SetAside(main, problem);
         }
-        PreferenceEntry spare = PreferenceEntry.Examine(BackupPath);
-        if (spare.Kind != PreferenceEntryKind.Missing)
+        DataEntry spare = DataEntry.Examine(BackupPath, PreferenceFile.MaximumSize);
+        if (spare.Kind != DataEntryKind.Missing)
         {
             if (TryLoad(spare, entries, out string problem))
             {
@@ -204,9 +206,9 @@ public sealed class FilePreferenceStore : PreferenceStore
     /// </summary>
     private void ClearStaleTemp()
     {
-        PreferenceEntry temp = PreferenceEntry.Examine(TempPath);
-        if (temp.Kind == PreferenceEntryKind.Missing) return;
-        if (temp.Kind == PreferenceEntryKind.Folder)
+        DataEntry temp = DataEntry.Examine(TempPath, PreferenceFile.MaximumSize);
+        if (temp.Kind == DataEntryKind.Missing) return;
+        if (temp.Kind == DataEntryKind.Folder)
         {
             SetAside(temp, temp.Problem);
             return;
@@ -222,9 +224,9 @@ public sealed class FilePreferenceStore : PreferenceStore
         }
     }
 
-    private static bool TryLoad(PreferenceEntry entry, List<KeyValuePair<string, PreferenceValue>> entries, out string problem)
+    private static bool TryLoad(DataEntry entry, List<KeyValuePair<string, PreferenceValue>> entries, out string problem)
     {
-        if (entry.Kind != PreferenceEntryKind.File)
+        if (entry.Kind != DataEntryKind.File)
         {
             entries.Clear();
             problem = entry.Problem;
@@ -260,22 +262,16 @@ public sealed class FilePreferenceStore : PreferenceStore
         return data;
     }
 
-    private static void SetAside(PreferenceEntry entry, string problem)
+    private static void SetAside(DataEntry entry, string problem)
     {
-        string path = entry.Path;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = path + ".damaged-" + stamp;
-        for (int n = 1; PreferenceEntry.Examine(aside).Kind != PreferenceEntryKind.Missing; n++) aside = path + ".damaged-" + stamp + "-" + n;
         try
         {
-            // Renamed, never opened or deleted: a folder keeps what it holds, a link keeps pointing where it did.
-            if (entry.Kind == PreferenceEntryKind.Folder) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            Log.Warning("Preferences file " + path + " could not be read (" + problem + "); kept as " + aside + ".");
+            string aside = entry.MoveAside();
+            Log.Warning("Preferences file " + entry.Path + " could not be read (" + problem + "); kept as " + aside + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Preferences file " + path + " could not be read (" + problem + ") nor moved aside: " + e.Message);
+            Log.Warning("Preferences file " + entry.Path + " could not be read (" + problem + ") nor moved aside: " + e.Message);
         }
     }
 }

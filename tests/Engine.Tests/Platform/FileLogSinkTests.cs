@@ -29,6 +29,28 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.EndsWith(" [error] broken", lines[2]);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    public async Task WhatIsNoLogFileIsClearedAwayWithoutBlockingAndLoggingGoesOn(string kind)
+    {
+        string path = _folder.File("motomelee.log");
+        TempFolder.PlaceOddEntry(path, kind);
+
+        // On another thread with a time limit, so that a sink that blocks fails the test instead of hanging it.
+        using (FileLogSink sink = await Task.Run(() => new FileLogSink(path)).WaitAsync(TimeSpan.FromSeconds(10)))
+        {
+            Assert.True(sink.IsOpen);
+            sink.Write(LogLevel.Info, "still logging");
+        }
+
+        Assert.EndsWith(" [info] still logging", Assert.Single(File.ReadAllLines(path)));
+        string[] aside = Directory.GetFileSystemEntries(_folder.Path, "motomelee.log.damaged-*");
+        Assert.Equal(kind == "pipe" ? 0 : 1, aside.Length);
+        if (kind == "folder") Assert.Equal("the player's own file", File.ReadAllText(Path.Combine(aside[0], "keep.txt")));
+    }
+
     [Fact]
     public void ALargeOldLogIsKeptAsTheSecondFileAndAFreshOneBegun()
     {

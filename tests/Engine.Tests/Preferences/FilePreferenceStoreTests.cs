@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Preferences;
@@ -189,31 +188,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(3, _folder.FilesMatching("prefs.dat.damaged-*").Length);
     }
 
-    /// <summary>Puts something that is no save at <paramref name="path"/>: a folder holding a file, a link to an endless device, or a named pipe.</summary>
-    private static void PlaceOddEntry(string path, string kind)
-    {
-        if (File.Exists(path)) File.Delete(path);
-        switch (kind)
-        {
-            case "folder":
-                Directory.CreateDirectory(path);
-                File.WriteAllText(Path.Combine(path, "keep.txt"), "the player's own file");
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(kind), kind);
-        }
-    }
-
     /// <summary>Opens the store on another thread, so that a store that blocks or reads for ever fails the test instead of hanging it.</summary>
     private FilePreferenceStore OpenWithin(TimeSpan limit)
     {
@@ -239,8 +213,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void WhatIsNoFileIsSetAsideWithoutBeingOpenedAndSavingWorksAgain(string main, string backup, PreferenceLoadSource expected)
     {
         WriteTwoGenerations();
-        if (main != "good") PlaceOddEntry(MainPath, main);
-        if (backup != "good") PlaceOddEntry(MainPath + ".bak", backup);
+        if (main != "good") TempFolder.PlaceOddEntry(MainPath, main);
+        if (backup != "good") TempFolder.PlaceOddEntry(MainPath + ".bak", backup);
 
         FilePreferenceStore store = OpenWithin(TimeSpan.FromSeconds(10));
 
@@ -305,7 +279,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 File.CreateSymbolicLink(temp, elsewhere);
                 break;
             default:
-                PlaceOddEntry(temp, kind);
+                TempFolder.PlaceOddEntry(temp, kind);
                 break;
         }
 

@@ -1,7 +1,7 @@
-namespace MotoMelee.Engine.Preferences;
+namespace MotoMelee.Engine.Platform;
 
-/// <summary>What sits at a preferences path, as far as can be told without opening it.</summary>
-internal enum PreferenceEntryKind
+/// <summary>What sits at a path in the data folder, as far as can be told without opening it.</summary>
+internal enum DataEntryKind
 {
     Missing,
 
