@@ -34,6 +34,7 @@ public sealed class Animator : Component
         if (_states.TryGetValue(name, out AnimatorState? old)) _order.Remove(old);
         _states[name] = state;
         _order.Add(state);
+        if (IsLive) state.Targets = Bind(clip);
         if (_current == null && IsLive) Play(name);
         return state;
     }
@@ -102,6 +103,8 @@ public sealed class Animator : Component
         Runtime runtime = Runtime.Current;
         runtime.GetSystem<RenderWorld>();
         runtime.Live<Animator>().Add(this);
+        // Bound now rather than at a state's first play, so switching states mid-race allocates nothing.
+        for (int i = 0; i < _order.Count; i++) _order[i].Targets ??= Bind(_order[i].Clip);
         if (_current == null && _order.Count > 0) Play(_order[0].Name);
     }
 

@@ -6,6 +6,7 @@ using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -108,7 +109,8 @@ public static class BikeContent
         stats.Test_AI = player ? Fight_AI.MainPlayer : Fight_AI.Normal_AI;
         stats.racerDetails.vehicleName = shownName;
         root.AddComponent<ProgressTracker>();
-        root.AddComponent<Selected_Player_Char>().AI_Bike = !player;
+        Selected_Player_Char riders = root.AddComponent<Selected_Player_Char>();
+        riders.AI_Bike = !player;
 
         // A capsule along the bike: its round nose glances off the corners of cars and rivals instead of catching on them.
         var collider = new SceneObject("Collider", root.Transform);
@@ -133,12 +135,9 @@ public static class BikeContent
         SceneObject brakeLight = BrakeLight(chassis);
         SceneObject nitro = NitroFlames(chassis);
 
-        var rider = new SceneObject("Rider", chassis.Transform);
-        rider.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.15f);
-        MeshRenderer riderLook = rider.AddComponent<MeshRenderer>();
-        Color suit = player ? Color.FromBytes(30, 40, 60) : Color.FromBytes(60, 30, 30);
-        riderLook.Mesh = MeshLibrary.Mesh("Rider_" + name, () => RiderMesh(suit, paint));
-        riderLook.Material = MeshLibrary.Lit;
+        // The player starts in the first costume; the computer riders each wear another.
+        int costume = player ? 1 : 2 + Math.Max(Array.IndexOf(OpponentBikes, name), 0) % (RigLooks.Costumes - 1);
+        RiderModels.Seat(chassis.Transform, costume, riders.All_Character);
 
         Shadow(root);
         BikeHudContent.AddTo(root, chassis, player);
@@ -326,21 +325,6 @@ public static class BikeContent
             MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(-0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.18f, 0.1f, 0.04f), Color.FromBytes(255, 244, 200)), new Vector3(0f, 0.92f, 0.86f)),
             MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.06f, 0.04f), Color.FromBytes(120, 30, 30)), new Vector3(0f, 0.78f, -1.03f)),
-        ]);
-    }
-
-    private static Mesh RiderMesh(Color suit, Color helmet)
-    {
-        Color visor = Color.FromBytes(20, 24, 30);
-        return Mesh.Merge(
-        [
-            MeshPart.At(Mesh.Capsule(0.17f, 0.7f, 8, suit), new Vector3(0f, 0.3f, 0.05f), new Vector3(35f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Sphere(0.16f, 10, 6, helmet), new Vector3(0f, 0.66f, 0.3f)),
-            MeshPart.At(Mesh.Box(new Vector3(0.22f, 0.08f, 0.06f), visor), new Vector3(0f, 0.66f, 0.44f)),
-            MeshPart.At(Mesh.Capsule(0.06f, 0.5f, 6, suit), new Vector3(0.17f, 0.26f, 0.38f), new Vector3(70f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Capsule(0.06f, 0.5f, 6, suit), new Vector3(-0.17f, 0.26f, 0.38f), new Vector3(70f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Capsule(0.08f, 0.6f, 6, suit), new Vector3(0.16f, -0.1f, 0.05f), new Vector3(100f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Capsule(0.08f, 0.6f, 6, suit), new Vector3(-0.16f, -0.1f, 0.05f), new Vector3(100f, 0f, 0f), Vector3.One),
         ]);
     }
 }

@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.State;
 
@@ -17,6 +18,7 @@ public static class GameContent
         RaceScenes.Register();
         ShowcaseScene.Register();
         KitShowcase.Register();
+        RigShowcase.Register();
     }
 
     /// <summary>

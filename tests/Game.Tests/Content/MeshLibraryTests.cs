@@ -29,10 +29,16 @@ public sealed class MeshLibraryTests
         Assert.Same(MeshLibrary.Lit, MeshLibrary.Material("Lit", () => new Material()));
     }
 
+    // Every renderer of a bike, shown or not, by its path under the bike.
     private static Dictionary<string, MeshRenderer> Looks(SceneObject bike)
     {
         var looks = new Dictionary<string, MeshRenderer>();
-        foreach (MeshRenderer r in bike.GetComponentsInChildren<MeshRenderer>()) looks[r.SceneObject.Name] = r;
+        foreach (MeshRenderer r in bike.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            string path = r.SceneObject.Name;
+            for (Transform? t = r.Transform.Parent; t != null && t != bike.Transform; t = t.Parent) path = t.SceneObject.Name + "/" + path;
+            looks[path] = r;
+        }
         return looks;
     }
 
@@ -51,10 +57,11 @@ public sealed class MeshLibraryTests
             Assert.Same(look.Mesh, b[part].Mesh);
             Assert.Same(look.Material, b[part].Material);
         }
-        Assert.NotSame(a["Body"].Mesh, other["Body"].Mesh);
-        Assert.NotSame(a["Rider"].Mesh, other["Rider"].Mesh);
-        Assert.Same(a["FrontWheel"].Mesh, other["RearWheel"].Mesh);
-        Assert.Same(a["Handlebars"].Mesh, other["Handlebars"].Mesh);
-        Assert.Same(a["Body"].Material, other["Rider"].Material);
+        const string riderChest = "Chassis/Rider_Male/Hips/Spine/Chest";
+        Assert.NotSame(a["Chassis/Body"].Mesh, other["Chassis/Body"].Mesh);
+        Assert.NotSame(a[riderChest].Mesh, other[riderChest].Mesh);
+        Assert.Same(a["Chassis/FrontWheel"].Mesh, other["Chassis/RearWheel"].Mesh);
+        Assert.Same(a["Chassis/Handlebars"].Mesh, other["Chassis/Handlebars"].Mesh);
+        Assert.Same(a["Chassis/Body"].Material, other[riderChest].Material);
     }
 }

@@ -1,0 +1,26 @@
+using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Riding;
+
+namespace MotoMelee.Game.Content.Rig;
+
+/// <summary>The rider models on a bike: both riders on the rig, posed by the riding states, one shown at a time.</summary>
+public static class RiderModels
+{
+    public const string Female = "Rider_Female";
+    public const string Male = "Rider_Male";
+
+    /// <summary>Seats rider 1 (female) and rider 2 (male) in one costume on a bike's chassis and adds them to <paramref name="into"/> in that order.</summary>
+    public static void Seat(Transform chassis, int costume, List<SceneObject> into)
+    {
+        for (int rider = 1; rider <= RigLooks.Riders; rider++)
+        {
+            RigLook look = RigLooks.Rider(rider, costume);
+            SceneObject model = HumanoidRig.Build(look, rider == 1 ? Female : Male, chassis);
+            Animator animator = model.AddComponent<Animator>();
+            RigClips.AddRidingStates(animator, look.Build);
+            model.AddComponent<RidingAnimation>();
+            into.Add(model);
+        }
+    }
+}
