@@ -35,6 +35,9 @@ internal static class PropPlacer
 
     private static void Place(PropSet set, Random random, List<MeshPart>[] batches)
     {
+        // A theme's mistake here would hang or crash the scene build far from its cause.
+        if (set.Spacing <= 0f) throw new ArgumentException("A prop set needs a spacing above 0 m, not " + set.Spacing + ".", nameof(set));
+        if (set.Variants.Length == 0) throw new ArgumentException("A prop set needs at least one look.", nameof(set));
         var looks = new Mesh[set.Variants.Length];
         for (int v = 0; v < looks.Length; v++) looks[v] = set.Variants[v]();
         float sign = set.Side == PropSide.Right ? 1f : -1f;

@@ -123,4 +123,17 @@ public sealed class RaceSceneKitTests : IDisposable
         Assert.NotNull(Resources.Load<Texture>(HudSprites.Dot));
         Assert.NotNull(Resources.Load<Texture>(HudSprites.SpeedLinesRed[3].Name));
     }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(-5f, 1)]
+    [InlineData(14f, 0)]
+    public void APropSetThatWouldNeverEndOrHasNoLookStopsTheBuildWithItsReason(float spacing, int looks)
+    {
+        Func<Mesh>[] variants = looks == 0 ? [] : [() => Mesh.Box(System.Numerics.Vector3.One, Color.White)];
+        var theme = Seaside.Theme with { Props = [new PropSet { Variants = variants, Side = PropSide.Left, Spacing = spacing }] };
+        SceneManager.Register(Variant, () => RaceSceneKit.Build(theme));
+        var error = Assert.Throws<ArgumentException>(() => _host.LoadScene(Variant));
+        Assert.Contains(looks == 0 ? "at least one look" : "spacing above 0", error.Message);
+    }
 }
