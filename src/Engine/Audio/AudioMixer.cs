@@ -74,6 +74,19 @@ public sealed class AudioMixer : IFrameSystem
         }
     }
 
+    /// <summary>True while any voice sounds <paramref name="clip"/>, played or as a one-shot.</summary>
+    public bool IsSounding(AudioClip clip)
+    {
+        lock (_gate)
+        {
+            for (int i = 0; i < MaxVoices; i++)
+            {
+                if (_voices[i].Active && ReferenceEquals(_voices[i].Clip, clip)) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Blocks until every sounding clip is made, so a host that must mix deterministically hears them all.</summary>
     public void WaitForClips()
     {

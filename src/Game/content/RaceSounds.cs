@@ -2,7 +2,7 @@ using MotoMelee.Engine.Audio;
 
 namespace MotoMelee.Game.Content;
 
-/// <summary>The race's stock clips, synthesised: the start count, the checkpoint chime, the speed-trap swoosh.</summary>
+/// <summary>The race's stock clips, synthesised: the start count, the checkpoint chime, the speed-trap swoosh, the empty-nitro buzz.</summary>
 public static class RaceSounds
 {
     /// <summary>Three low beeps a second apart and a high "go" beep at 3 s.</summary>
@@ -34,5 +34,18 @@ public static class RaceSounds
         double sweep = Math.Sin(2.0 * Math.PI * (900.0 - 600.0 * t) * t);
         double envelope = Math.Sin(Math.PI * t / 0.6);
         return (float)(0.35 * envelope * (0.6 * noise + 0.4 * sweep));
+    });
+
+    /// <summary>Two short low buzzes falling in pitch: the nitro bar is empty.</summary>
+    public static readonly AudioClip NitroEmpty = AudioClip.FromGenerator("NitroEmpty", 0.32f, 1, static (t, _) =>
+    {
+        double local = t < 0.16 ? t : t - 0.16;
+        if (local > 0.12) return 0f;
+        double frequency = t < 0.16 ? 220.0 : 165.0;
+        double envelope = Math.Min(1.0, local / 0.005) * (1.0 - local / 0.12);
+        // A square-ish tone: the fundamental and its odd partials.
+        double phase = 2.0 * Math.PI * frequency * t;
+        double tone = Math.Sin(phase) + Math.Sin(3.0 * phase) / 3.0 + Math.Sin(5.0 * phase) / 5.0;
+        return (float)(0.35 * envelope * tone);
     });
 }

@@ -11,4 +11,7 @@ public sealed class DefaultSounds
     public AudioClip? checkpointSound;
 
     public AudioClip? speedTrapSound;
+
+    /// <summary>Nitro asked for with an empty bar.</summary>
+    public AudioClip? nitroEmptySound;
 }

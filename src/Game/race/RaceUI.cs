@@ -47,6 +47,9 @@ public sealed partial class RaceUI : Behaviour
     private static readonly float[] NeedleMultiplier = { 0.26f, 0.275f, 0.29f, 0.47f, 0.5f };
     private static readonly float[] NeedleMultiplierNitro = { 0.28f, 0.31f, 0.33f, 0.52f, 0.55f };
     private const string NoTime = "--:--:--";
+    private const float NitroFlashSeconds = 0.6f;
+    private const float NitroFlashBeat = 0.1f;
+    private static readonly Color NitroFlashColor = new(0.95f, 0.2f, 0.2f, 1f);
 
     private readonly Wait _oneSecond = Wait.Seconds(1f);
     private readonly Wait _fiveSeconds = Wait.Seconds(5f);
@@ -54,6 +57,9 @@ public sealed partial class RaceUI : Behaviour
     private readonly string?[] _speedTexts = new string?[1024];
     private SpeedUnit _speedTextUnit;
     private Motorbike_Controller? _bike;
+    private float _nitroFlashUntil = -1f;
+    private Color _nitroBarColor;
+    private bool _nitroFlashing;
     private string _bestTimeKey = "";
 
     protected override void Awake() => instance = this;
@@ -351,7 +357,7 @@ public sealed partial class RaceUI : Behaviour
             System.Numerics.Vector3 e = needle.LocalEulerAngles;
             needle.LocalEulerAngles = new System.Numerics.Vector3(e.X, e.Y, -ui.needleRotation);
         }
-        if (ui.nitroBar != null) ui.nitroBar.FillAmount = bike.nitroCapacity;
+        if (ui.nitroBar != null) NitroBar(ui.nitroBar, bike.nitroCapacity);
         if (ui.speedText3D != null)
         {
             string plain = PlainSpeedText((int)speed, bike._speedUnit);
@@ -362,6 +368,37 @@ public sealed partial class RaceUI : Behaviour
             string gear = HudNumbers.Of(bike.currentGear);
             if (ui.gearText3D.Text != gear) ui.gearText3D.Text = gear;
         }
+    }
+
+    /// <summary>Nitro was asked for with nothing to burn: the empty bar blinks red for a moment.</summary>
+    public void FlashNitroBar()
+    {
+        Image? bar = vehicleUI.nitroBar;
+        if (bar == null) return;
+        if (!_nitroFlashing) _nitroBarColor = bar.Color;
+        _nitroFlashing = true;
+        _nitroFlashUntil = Time.UnscaledTime + NitroFlashSeconds;
+    }
+
+    private void NitroBar(Image bar, float capacity)
+    {
+        if (!_nitroFlashing)
+        {
+            bar.FillAmount = capacity;
+            return;
+        }
+        float left = _nitroFlashUntil - Time.UnscaledTime;
+        if (left <= 0f)
+        {
+            _nitroFlashing = false;
+            bar.Color = _nitroBarColor;
+            bar.FillAmount = capacity;
+            return;
+        }
+        // Full and red on the beat, from the press on; the bar's own state between.
+        bool on = (int)((NitroFlashSeconds - left) / NitroFlashBeat) % 2 == 0;
+        bar.Color = on ? NitroFlashColor : _nitroBarColor;
+        bar.FillAmount = on ? 1f : capacity;
     }
 
     private static void SpeedText(Text text, float shown, SpeedUnit unit)

@@ -40,6 +40,7 @@ public class PlayerControl : Behaviour
     public bool Auto_Nitro;
 
     private bool _autoNitroLogged;
+    private bool _nitroHeld;
 
     private const float StickDeadZone = 0.2f;
 
@@ -89,6 +90,17 @@ public class PlayerControl : Behaviour
         bike.brakeInput = brake;
         bike.steerInput = steer;
         bike.usingNitro = true;
+        // The bar burns by itself whenever it holds some, so a press only matters when it is empty: then it says so.
+        bool pressed = nitro && !_nitroHeld;
+        _nitroHeld = nitro;
+        if (pressed && bike.controllable && bike.nitroCapacity <= 0f && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0) NitroEmpty();
+    }
+
+    private static void NitroEmpty()
+    {
+        RaceUI.instance?.FlashNitroBar();
+        SoundManager? sound = SoundManager.instance;
+        if (sound != null && Prefs.GetInt(PrefKeys.SOUND) == 0) sound.PlayDefaultSound(sound.defaultSounds.nitroEmptySound);
     }
 
     protected override void Awake() => bike_controller = GetComponent<Motorbike_Controller>();

@@ -140,6 +140,22 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void AOneShotSoundsForItsLengthAndNoLonger()
+    {
+        AudioClip shot = Level(0.2f, seconds: 0.1f);
+        AudioSource source = Source(Level(0.2f));
+        AudioMixer mixer = _host.Runtime.GetSystem<AudioMixer>();
+        source.Play();
+        Assert.False(mixer.IsSounding(shot));
+        source.PlayOneShot(shot);
+        _host.RunFrames(1);
+        Assert.True(mixer.IsSounding(shot));
+        _host.RunSeconds(0.15f);
+        Assert.False(mixer.IsSounding(shot));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void OneShotsOverlapEachOtherAndTheMainClipAndStopWithTheSource()
     {
         AudioSource source = Source(Level(0.2f));

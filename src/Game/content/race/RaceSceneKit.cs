@@ -63,6 +63,7 @@ public static class RaceSceneKit
         sound.defaultSounds.countdownSound = RaceSounds.Countdown;
         sound.defaultSounds.checkpointSound = RaceSounds.Checkpoint;
         sound.defaultSounds.speedTrapSound = RaceSounds.SpeedTrap;
+        sound.defaultSounds.nitroEmptySound = RaceSounds.NitroEmpty;
         manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
 
         SceneObject canvas = RaceHudCanvas.Build();
