@@ -2,7 +2,8 @@ namespace MotoMelee.Engine.UI;
 
 /// <summary>
 /// For a dialog or panel that opens over others: when its object becomes active it gives the keyboard/gamepad focus to
-/// <see cref="FirstSelected"/> (showing it at once if the focus was being shown), and when it closes it hands the focus
+/// <see cref="FirstSelected"/> (showing it at once if the focus was being shown, else at the first arrow, which then does
+/// not move it), and when it closes it hands the focus
 /// back to the control that had it, if that one is still there. Controls under a dialog's blocking shade are out of
 /// the focus's reach while it is open.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed class FocusScope : Component
 
     internal void ApplyFocus(UiSystem ui)
     {
-        if (IsActiveAndEnabled && FirstSelected != null && FirstSelected.IsActiveAndEnabled) ui.Select(FirstSelected, ui.SelectionFromNavigation);
+        if (IsActiveAndEnabled && FirstSelected != null && FirstSelected.IsActiveAndEnabled) ui.SelectToReveal(FirstSelected);
     }
 
     internal override void EngineDisable()

@@ -22,6 +22,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<HitEntry> _hits = new();
     private readonly List<Selectable> _selectables = new();
     private readonly List<FocusScope> _focusRequests = new();
+    private Selectable? _revealOnMove;
     private readonly List<LayoutController> _layouts = new();
     private readonly List<LayoutController> _pendingLayouts = new();
     private readonly List<int> _pendingDepths = new();
@@ -88,6 +89,14 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Focus given by a dialog while the focus was not showing: the first arrow only shows it there.</summary>
+    internal void SelectToReveal(Selectable selectable)
+    {
+        bool shown = SelectionFromNavigation;
+        Select(selectable, shown);
+        _revealOnMove = shown ? null : Selected;
+    }
 
     internal void RequestFocus(FocusScope scope)
     {
@@ -807,6 +816,13 @@ public sealed class UiSystem : IFrameSystem
     private void Navigate(Vector2 direction)
     {
         Selectable? current = Selected;
+        if (current != null && current == _revealOnMove && !SelectionFromNavigation)
+        {
+            _revealOnMove = null;
+            SelectionFromNavigation = true;
+            return;
+        }
+        _revealOnMove = null;
         if (current != null && current.IsInteractable())
         {
             if (current.Navigate(direction)) return;

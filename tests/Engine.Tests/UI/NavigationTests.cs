@@ -125,12 +125,17 @@ public sealed class NavigationTests : UiScene
         Host.RunFrames(1);
         Assert.Same(_grid[0], Ui.Selected);
 
-        // Opened after a click (the focus not showing), the ring stays hidden until a key moves the focus.
+        // Opened after a click (the focus not showing), the ring stays hidden until the first arrow, which shows it where it is.
         Ui.Select(_grid[1]);
         shade.SceneObject.SetActive(true);
         Host.RunFrames(1);
         Assert.Same(yes, Ui.Selected);
         Assert.False(Drawn(ring));
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(yes, Ui.Selected);
+        Assert.True(Drawn(ring));
+        Tap(KeyCode.LeftArrow);
+        Assert.Same(no, Ui.Selected);
     }
 
     private bool Drawn(Image image)

@@ -18,16 +18,20 @@ public static class Kit
     /// <summary>Default icon-button size.</summary>
     public const float IconButtonSize = 110f;
 
-    private const float PanelCorner = 28f;
+    /// <summary>Corner radius of a panel in reference pixels.</summary>
+    public const float PanelCorner = 28f;
     private const float ButtonCorner = 22f;
     private const float FocusMargin = 9f;
 
-    /// <summary>A rounded panel filling its parent until placed; it catches the pointer so nothing behind it is clicked.</summary>
-    public static Image Panel(Component parent, string name, Color color)
+    /// <summary>
+    /// A rounded panel filling its parent until placed, with corners of <paramref name="corner"/> reference pixels; it
+    /// catches the pointer so nothing behind it is clicked.
+    /// </summary>
+    public static Image Panel(Component parent, string name, Color color, float corner = PanelCorner)
     {
         KitIcons.Register();
         Image image = UiBuilder.Image(name, parent, color, KitIcons.Rounded);
-        Slice(image, PanelCorner);
+        Slice(image, corner);
         return image;
     }
 
@@ -164,11 +168,17 @@ public static class Kit
         return fit;
     }
 
-    // The rounded face, its sheen and focus ring, and the state tints: brighter under the pointer, darker pressed.
-    private static Button Face(Component parent, string name, ButtonLook look, Action? onClick)
+    /// <summary>A button face in a look with no caption, for a button that lays out labels of its own.</summary>
+    public static Button Face(Component parent, string name, ButtonLook look, Action? onClick) => Face(parent, name, KitPalette.Of(look), onClick);
+
+    /// <summary>
+    /// A button face in any colour: rounded, with a soft sheen and the focus ring (child "Focus"); brighter under the
+    /// pointer, darker pressed.
+    /// </summary>
+    public static Button Face(Component parent, string name, Color color, Action? onClick)
     {
         KitIcons.Register();
-        Image face = UiBuilder.Image(name, parent, KitPalette.Of(look), KitIcons.Rounded);
+        Image face = UiBuilder.Image(name, parent, color, KitIcons.Rounded);
         Slice(face, ButtonCorner);
         Button button = face.SceneObject.AddComponent<Button>();
         button.HighlightedColor = new Color(1f, 1f, 1f);

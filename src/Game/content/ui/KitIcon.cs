@@ -13,4 +13,5 @@ public enum KitIcon
     Trophy,
     Play,
     Back,
+    Pause,
 }

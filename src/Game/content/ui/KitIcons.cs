@@ -7,7 +7,7 @@ namespace MotoMelee.Game.Content.Ui;
 /// <summary>
 /// The kit's pictures, drawn in code once and registered by name: the icons, and the rounded face and focus ring that
 /// panels and buttons stretch as sliced images. Coin, diamond, star, heart, trophy and lock are drawn in their own
-/// colours; cart, gear, play and back are white so that they take the colour of the image that shows them.
+/// colours; cart, gear, play, back and pause are white so that they take the colour of the image that shows them.
 /// </summary>
 public static class KitIcons
 {
@@ -36,7 +36,7 @@ public static class KitIcons
             _drawn ??= new[]
             {
                 RoundedShape(Rounded, outline: false), RoundedShape(Ring, outline: true),
-                Coin(), Diamond(), Star(), Lock(), Cart(), Heart(), Gear(), Trophy(), Play(), Back(),
+                Coin(), Diamond(), Star(), Lock(), Cart(), Heart(), Gear(), Trophy(), Play(), Back(), Pause(),
             };
             if (Resources.Contains(Rounded)) return;
             for (int i = 0; i < _drawn.Length; i++) Resources.Register(_drawn[i].Name, _drawn[i]);
@@ -165,6 +165,14 @@ public static class KitIcons
         IconPainter p = Painter(KitIcon.Back);
         p.Polygon(new[] { new Vector2(-0.9f, 0f), new Vector2(-0.1f, -0.75f), new Vector2(-0.1f, 0.75f) }, Color.White);
         p.Box(new Vector2(-0.3f, -0.22f), new Vector2(0.85f, 0.22f), 0.1f, Color.White);
+        return p.Finish();
+    }
+
+    private static Texture Pause()
+    {
+        IconPainter p = Painter(KitIcon.Pause);
+        p.Box(new Vector2(-0.62f, -0.78f), new Vector2(-0.16f, 0.78f), 0.1f, Color.White);
+        p.Box(new Vector2(0.16f, -0.78f), new Vector2(0.62f, 0.78f), 0.1f, Color.White);
         return p.Finish();
     }
 }

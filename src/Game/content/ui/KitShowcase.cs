@@ -94,10 +94,10 @@ public static class KitShowcase
         Kit.Label(panel, "ValueSample", "1,250", KitText.Value.In(KitPalette.Gold));
         Kit.Header(panel, "IconsHeader", "ICONS");
         GridLayoutGroup grid = UiBuilder.Element("IconGrid", panel).SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(150f, 150f);
+        grid.CellSize = new Vector2(130f, 130f);
         grid.Spacing = new Vector2(12f, 12f);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
+        grid.ConstraintCount = 6;
         KitIcon[] all = Enum.GetValues<KitIcon>();
         for (int i = 0; i < all.Length; i++)
         {
@@ -106,8 +106,8 @@ public static class KitShowcase
             VerticalLayoutGroup stack = cell.SceneObject.AddComponent<VerticalLayoutGroup>();
             stack.ChildAlignment = TextAnchor.MiddleCenter;
             stack.Spacing = 6f;
-            Kit.Icon(cell, "Icon", all[i], 84f);
-            Kit.Label(cell, "Name", all[i].ToString().ToUpperInvariant(), KitText.Caption.At(24f));
+            Kit.Icon(cell, "Icon", all[i], 72f);
+            Kit.Label(cell, "Name", all[i].ToString().ToUpperInvariant(), KitText.Caption.At(22f));
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class KitTests : IDisposable
     {
         // icon, drawn white (to take the colour of the image that shows it)
         { KitIcon.Coin, false }, { KitIcon.Diamond, false }, { KitIcon.Star, false }, { KitIcon.Lock, false }, { KitIcon.Cart, true },
-        { KitIcon.Heart, false }, { KitIcon.Gear, true }, { KitIcon.Trophy, false }, { KitIcon.Play, true }, { KitIcon.Back, true },
+        { KitIcon.Heart, false }, { KitIcon.Gear, true }, { KitIcon.Trophy, false }, { KitIcon.Play, true }, { KitIcon.Back, true }, { KitIcon.Pause, true },
     };
 
     [Theory]
