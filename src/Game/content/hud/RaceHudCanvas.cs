@@ -115,7 +115,7 @@ public static class RaceHudCanvas
         BuildProgress(p);
 
         // Messages, the countdown and the wrong-way warning share the band between the top panels and the rider's
-        // head, where the chase camera keeps nothing of the bike's own (its place badge and speed dial sit lower).
+        // head; the bike's own place badge and speed dial sit lower, beside the rider.
         r.raceInfo = Label(p, "RaceInfo", Top, new Vector2(0f, MessageBandTop), new Vector2(1000f, 76f), "", 56f, Color.White, TextAnchor.MiddleCenter, bold: true);
         r.wrongwayImage = Box(p, "WrongWayImage", Top, new Vector2(-330f, MessageBandTop + 90f), new Vector2(110f, 110f), Color.White, HudSprites.Arrow);
         r.wrongwayImage.Enabled = false;
