@@ -267,17 +267,11 @@ public sealed class DesktopHost : IDisposable
 
     private void LoadControllerMappings()
     {
-        string path = Path.Combine(_options.DataDirectory, "gamecontrollerdb.txt");
-        if (!File.Exists(path)) return;
-        try
-        {
-            int added = Raylib.SetGamepadMappings(File.ReadAllText(path));
-            Log.Info("Controller mappings loaded: " + path + " (" + added.ToString(CultureInfo.InvariantCulture) + ")");
-        }
-        catch (IOException e)
-        {
-            Log.Warning("Controller mappings not read: " + e.Message);
-        }
+        string path = Path.Combine(_options.DataDirectory, ControllerMappings.FileName);
+        string? mappings = ControllerMappings.Read(path);
+        if (mappings == null) return;
+        int added = Raylib.SetGamepadMappings(mappings);
+        Log.Info("Controller mappings loaded: " + path + " (" + added.ToString(CultureInfo.InvariantCulture) + ")");
     }
 
     public void Dispose()
