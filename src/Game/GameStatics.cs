@@ -20,7 +20,7 @@ public static class GameStatics
         RaceUI.betStaked = false;
         PlayerData.startingCurrency = 2000;
         PlayerData.currency = 0;
-        RaceAdverts.Reset();
+        AdsManager.instance = null;
         Sound_Manager.instance = null;
     }
 

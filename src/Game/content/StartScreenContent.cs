@@ -21,6 +21,7 @@ public static class StartScreenContent
         cameraObject.AddComponent<Camera>();
 
         SoundContent.Build();
+        AdsContent.Build();
         var root = new SceneObject("StartScreen");
         StartScreen screen = root.AddComponent<StartScreen>();
         screen.raceScene = RaceScenes.Names[0];

@@ -182,7 +182,7 @@ public sealed class Race_Task_Target : Behaviour
     public void BT_4X_Coin_WatchVideo()
     {
         Prefs.SetInt(PrefKeys.REWARD_VIDEO_ADS, 4);
-        RaceAdverts.Current?.ShowRewardedVideo();
+        AdsManager.instance?.ShowRewardedVideo();
     }
 
     /// <summary>Called when the rewarded video for the payout closed: credits the multiplied payout, once, and leaves.</summary>
@@ -275,7 +275,7 @@ public sealed class Race_Task_Target : Behaviour
         if (IsDiamondLevel())
         {
             Diamond_Effect?.SetActive(true);
-            Prefs.SetInt(PrefKeys.CUR_DIAMOND, Prefs.GetInt(PrefKeys.CUR_DIAMOND) + amount);
+            PlayerData.AddDiamonds(amount);
         }
         else
         {

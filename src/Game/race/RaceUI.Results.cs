@@ -150,7 +150,7 @@ public sealed partial class RaceUI
         yield return _betStep1;
         Is_BackPress = true;
         yield return _betStep2;
-        RaceAdverts.Current?.ShowInterstitial();
+        AdsManager.instance?.ShowInterstitial();
     }
 
     private IEnumerator PlayerPot()
@@ -183,7 +183,7 @@ public sealed partial class RaceUI
         if (RaceManager.instance != null && RaceManager.instance.raceState == RaceState.Paused) PauseResume();
         LeaveTo(menuScene);
         if (Prefs.GetInt(PrefKeys.COLLECT_BT_CLICK) == 1) Prefs.SetInt(PrefKeys.COLLECT_BT_CLICK, 0);
-        else RaceAdverts.Current?.ShowInterstitial();
+        else AdsManager.instance?.ShowInterstitial();
     }
 
     /// <summary>Reloads this race scene.</summary>

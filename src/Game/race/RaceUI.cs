@@ -81,7 +81,7 @@ public sealed partial class RaceUI : Behaviour
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
         StartRoutine(StartSequence());
-        RaceAdverts.Current?.Show_Banner_ADS();
+        AdsManager.instance?.Show_Banner_ADS();
     }
 
     protected override void Update()
@@ -231,7 +231,7 @@ public sealed partial class RaceUI : Behaviour
         switch (state)
         {
             case RaceState.Paused:
-                RaceAdverts.Current?.ShowInterstitial();
+                AdsManager.instance?.ShowInterstitial();
                 break;
             case RaceState.Complete:
                 OnCompletePanelOpened();
@@ -249,7 +249,7 @@ public sealed partial class RaceUI : Behaviour
     private IEnumerator DelayedInterstitial()
     {
         yield return _oneSecond;
-        RaceAdverts.Current?.ShowInterstitial();
+        AdsManager.instance?.ShowInterstitial();
     }
 
     private void UpdateUI()

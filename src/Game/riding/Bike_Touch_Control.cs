@@ -86,7 +86,7 @@ public class Bike_Touch_Control : Behaviour
     public void BT_WatchVideo_To_Continue()
     {
         Prefs.SetInt(PrefKeys.REWARD_VIDEO_ADS, 3);
-        RaceAdverts.Current?.ShowRewardedVideo();
+        AdsManager.instance?.ShowRewardedVideo();
     }
 
     /// <summary>The rewarded video was watched: the fail button goes dead and the bike is set upright.</summary>

@@ -41,6 +41,9 @@ public static class PlayerData
         SaveCurrency();
     }
 
+    /// <summary>Adds to the diamonds under "CUR_DIAMOND".</summary>
+    public static void AddDiamonds(int amount) => Prefs.SetInt(PrefKeys.CUR_DIAMOND, Saturate((long)Prefs.GetInt(PrefKeys.CUR_DIAMOND) + amount));
+
     /// <summary>Takes <paramref name="amount"/> when the balance is at least 1, even below zero; an empty or negative balance stays as it is.</summary>
     public static void DeductCurrency(int amount)
     {

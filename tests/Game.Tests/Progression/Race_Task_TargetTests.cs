@@ -1,22 +1,27 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
-using MotoMelee.Game.Tests.Race;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Progression;
 
 public sealed class Race_Task_TargetTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 3);
-    private readonly RecordingAdverts _adverts = new();
 
     public Race_Task_TargetTests()
     {
-        RaceAdverts.Current = _adverts;
         SceneManager.Register("PayoutTest", () => RaceHudCanvas.Build());
+        SceneManager.Register("PayoutAdsTest", () =>
+        {
+            AdsContent.Build();
+            RaceHudCanvas.Build();
+        });
         SceneManager.Register("Menu", () => new SceneObject("MenuRoot"));
     }
 
@@ -25,9 +30,9 @@ public sealed class Race_Task_TargetTests : IDisposable
         _host.Dispose();
     }
 
-    private Race_Task_Target Load()
+    private Race_Task_Target Load(bool ads = false)
     {
-        _host.LoadScene("PayoutTest");
+        _host.LoadScene(ads ? "PayoutAdsTest" : "PayoutTest");
         _host.RunFrames(1);
         return Race_Task_Target.instance!;
     }
@@ -153,7 +158,9 @@ public sealed class Race_Task_TargetTests : IDisposable
     [InlineData(0, 1, "CUR_DIAMOND", 2)]
     public void TheVideoRewardCreditsTheMultipliedPayoutOnceAndLeaves(int bonus, int boss, string wallet, int factor)
     {
-        Race_Task_Target payout = Load();
+        Race_Task_Target payout = Load(ads: true);
+        _host.Ads.RewardedVideoSeconds = 1f;
+        _host.RunSeconds(_host.Ads.LoadSeconds + 0.1f);
         Prefs.SetInt("BONUS_LEVEL", bonus);
         Prefs.SetInt("BOSS_LEVEL", boss);
         Prefs.SetInt("Player_RANKING", 1);
@@ -164,28 +171,46 @@ public sealed class Race_Task_TargetTests : IDisposable
 
         payout.BT_4X_Coin_WatchVideo();
         Assert.Equal(4, Prefs.GetInt("REWARD_VIDEO_ADS"));
-        Assert.Equal(1, _adverts.RewardedVideos);
+        Assert.True(_host.RunUntil(() => _host.Showing(AdKind.RewardedVideo), 0.1f));
         Assert.Equal(before, Prefs.GetInt(wallet));
 
-        payout.VideoComplete_To_4X_Coin();
+        _host.WatchRewardedVideo();
         payout.BT_Collect_Coin();
         Assert.Equal(before + total * factor, Prefs.GetInt(wallet));
         Assert.Equal(0, Prefs.GetInt("COLLECT_BT_CLICK"));
-        Assert.Empty(_adverts.Interstitials);
+        Assert.Equal(0, _host.InterstitialRequests());
         Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == "Menu", 1.5f));
+    }
+
+    [Fact]
+    public void AVideoClosedEarlyCreditsNothingAndTheCollectButtonStillPays()
+    {
+        Race_Task_Target payout = Load(ads: true);
+        _host.RunSeconds(_host.Ads.LoadSeconds + 0.1f);
+        Prefs.SetInt("Currency", 100);
+        Prefs.SetInt("Player_RANKING", 2);
+        payout.Race_Coin_Calculation();
+        payout.BT_4X_Coin_WatchVideo();
+        _host.RunSeconds(3f);
+        _host.WatchRewardedVideo(toTheEnd: false);
+        Assert.Equal(100, Prefs.GetInt("Currency"));
+        Assert.True(payout.OneClick);
+        Assert.Equal(0, Prefs.GetInt("REWARD_VIDEO_ADS"));
+
+        payout.BT_Collect_Coin();
+        Assert.Equal(100 + payout.TotalEarn_Coin, Prefs.GetInt("Currency"));
     }
 
     [Fact]
     public void WithoutAnAdNetworkTheVideoButtonAsksNothingAndCreditsNothing()
     {
         Race_Task_Target payout = Load();
-        RaceAdverts.Current = null;
         Prefs.SetInt("Currency", 700);
         payout.Race_Coin_Calculation();
         payout.BT_4X_Coin_WatchVideo();
         _host.RunSeconds(1f);
         Assert.Equal(700, Prefs.GetInt("Currency"));
-        Assert.Equal(0, _adverts.RewardedVideos);
+        Assert.Equal(0, _host.Ads.RequestCount(AdKind.RewardedVideo));
         Assert.True(payout.OneClick);
     }
 

@@ -3,10 +3,12 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -22,7 +24,6 @@ public sealed class HudRace : IDisposable
     {
         Host = new HeadlessHost(seed);
         Host.SetScreenSize(1280, 720);
-        RaceAdverts.Current = Adverts;
         SceneManager.Register("Menu", () => new SceneObject("MenuRoot"));
         SceneManager.Register(SceneName, () => Build(rivals, configure, dressed));
         Host.LoadScene(SceneName);
@@ -31,7 +32,8 @@ public sealed class HudRace : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public RecordingAdverts Adverts { get; } = new();
+    /// <summary>How often the race has asked for an interstitial.</summary>
+    public int Interstitials => Host.InterstitialRequests();
 
     public RaceManager Manager => RaceManager.instance!;
 
@@ -104,6 +106,7 @@ public sealed class HudRace : IDisposable
         race.opponentNamesList.AddRange(new[] { "Ada", "Bo", "Cy" });
         managerObject.AddComponent<RankManager>();
         configure?.Invoke(race);
+        AdsContent.Build();
         RaceHudCanvas.Build();
     }
 

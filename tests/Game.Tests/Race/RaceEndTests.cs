@@ -1,7 +1,9 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -34,12 +36,13 @@ public sealed class RaceEndTests
         Assert.InRange(complete - finish, 3.5f - frame, 3.5f + frame);
         Assert.True(race.IsShown("RaceCompletePanel"));
         Assert.False(race.IsShown("RacePanel"));
-        Assert.Empty(race.Adverts.Interstitials);
+        Assert.Equal(0, race.Interstitials);
 
-        Assert.True(race.Host.RunUntil(() => race.Adverts.Interstitials.Count > 0, 2f));
-        Assert.InRange(race.Adverts.Interstitials[0] - complete, 1f, 1f + 2f * frame);
+        Assert.True(race.Host.RunUntil(() => race.Interstitials > 0, 2f));
+        Assert.InRange(Time.ScaledTime - complete, 1f, 1f + 2f * frame);
+        Assert.True(race.Host.Showing(AdKind.Interstitial));
         race.Host.RunSeconds(3f);
-        Assert.Single(race.Adverts.Interstitials);
+        Assert.Equal(1, race.Interstitials);
     }
 
     [Fact]
@@ -90,6 +93,9 @@ public sealed class RaceEndTests
         Assert.Equal(0, Prefs.GetInt("NEXT_BUTTON_CLICK"));
 
         Assert.True(race.Host.RunUntil(() => race.Ui.Is_BackPress, 3f));
+        // The interstitial of the finish is still up; the player closes it first, and that Escape is the advert's.
+        race.Host.CloseAdvert();
+        Assert.Equal(0, Prefs.GetInt("NEXT_BUTTON_CLICK"));
         Assert.Equal(1500, Prefs.GetInt("Currency"));
         Assert.Equal("1000", race.Ui.Coin_TXT_Player1!.Content);
         Assert.True(race.Ui.Winner1!.ActiveSelf);
@@ -98,9 +104,10 @@ public sealed class RaceEndTests
         race.Host.PressKey(KeyCode.Escape);
         Assert.Equal(1, Prefs.GetInt("NEXT_BUTTON_CLICK"));
         Assert.False(race.Ui.Is_BackPress);
-        int adverts = race.Adverts.Interstitials.Count;
+        int adverts = race.Interstitials;
+        if (race.Host.Ads.Screen.IsShowing) race.Host.CloseAdvert();
         race.Host.PressKey(KeyCode.Escape);
-        Assert.Equal(adverts, race.Adverts.Interstitials.Count);
+        Assert.Equal(adverts, race.Interstitials);
         Assert.True(race.Host.RunUntil(() => SceneManager.ActiveSceneName == "Menu", 2f));
     }
 
@@ -132,10 +139,12 @@ public sealed class RaceEndTests
         Finish(race);
         Assert.True(race.Host.RunUntil(() => race.Manager.raceState == RaceState.Complete, 5f));
         race.Host.RunSeconds(1.5f);
-        int before = race.Adverts.Interstitials.Count;
+        race.Host.CloseAdvert();
+        int before = race.Interstitials;
         if (collect) race.Host.ClickButton("CollectButton");
         race.Host.ClickButton("ExitButton");
-        Assert.Equal(before + advertsOnExit, race.Adverts.Interstitials.Count);
+        Assert.Equal(before + advertsOnExit, race.Interstitials);
+        Assert.Equal(advertsOnExit == 1, race.Host.Showing(AdKind.Interstitial));
         Assert.Equal(0, Prefs.GetInt("COLLECT_BT_CLICK"));
         Assert.True(race.Host.RunUntil(() => SceneManager.ActiveSceneName == "Menu", 1.2f));
     }
@@ -147,14 +156,15 @@ public sealed class RaceEndTests
         Finish(race);
         Assert.True(race.Host.RunUntil(() => race.Manager.raceState == RaceState.Complete, 5f));
         race.Host.RunSeconds(1.5f);
+        race.Host.CloseAdvert();
         RaceUI first = race.Ui;
-        int adverts = race.Adverts.Interstitials.Count;
+        int adverts = race.Interstitials;
         race.Host.ClickButton("RestartButton");
         race.Host.RunSeconds(0.5f);
         Assert.InRange(first.screenFade!.Color.A, 0.3f, 0.7f);
         Assert.True(race.Host.RunUntil(() => RaceUI.instance != first, 1f));
         Assert.Equal(HudRace.SceneName, SceneManager.ActiveSceneName);
-        Assert.Equal(adverts, race.Adverts.Interstitials.Count);
+        Assert.Equal(adverts, race.Interstitials);
     }
 
     [Fact]
@@ -166,8 +176,11 @@ public sealed class RaceEndTests
         Assert.Equal(RaceState.Paused, race.Manager.raceState);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(race.IsShown("PausePanel"));
-        Assert.Single(race.Adverts.Interstitials);
+        Assert.Equal(1, race.Interstitials);
+        Assert.True(race.Host.Showing(AdKind.Interstitial));
 
+        race.Host.CloseAdvert();
+        Assert.Equal(RaceState.Paused, race.Manager.raceState);
         race.Host.ClickButton("PauseExitButton");
         Assert.Equal(RaceState.Racing, race.Manager.raceState);
         Assert.Equal(1f, Time.TimeScale);
@@ -192,8 +205,9 @@ public sealed class RaceEndTests
         Assert.Equal("TIMED OUT", race.Read("FailTitle"));
         Assert.Equal("You ran out of time.", race.Read("FailReason"));
         Assert.Equal(10f + raced, Prefs.GetFloat("TOTAL_GAMEPLAY_TIMING"), 3);
-        Assert.Empty(race.Adverts.Interstitials);
+        Assert.Equal(0, race.Interstitials);
         race.Host.RunSeconds(1.05f);
-        Assert.Single(race.Adverts.Interstitials);
+        Assert.Equal(1, race.Interstitials);
+        Assert.True(race.Host.Showing(AdKind.Interstitial));
     }
 }

@@ -1,9 +1,11 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -11,12 +13,10 @@ namespace MotoMelee.Game.Tests.Race;
 public sealed class SeasideEndToEndTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 11);
-    private readonly RecordingAdverts _adverts = new();
 
     public SeasideEndToEndTests()
     {
         GameContent.RegisterAll();
-        RaceAdverts.Current = _adverts;
         _host.SetScreenSize(1280, 720);
         Prefs.SetInt("Currency", 2000);
         Prefs.SetInt("LEVEL_NO", 1);
@@ -36,6 +36,7 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f));
         Statistics player = SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!;
         player.AIMode();
+        Assert.NotNull(_host.Ads.VisibleBanner);
 
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 240f), "The player never finished.");
         Assert.True(player.finishedRace);
@@ -62,7 +63,9 @@ public sealed class SeasideEndToEndTests : IDisposable
         int total = int.Parse(_host.ReadText("TotalCoins"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(total, 300, 1000);
         _host.RunSeconds(1.1f);
-        Assert.Single(_adverts.Interstitials);
+        Assert.Equal(1, _host.InterstitialRequests());
+        Assert.True(_host.Showing(AdKind.Interstitial));
+        _host.CloseAdvert();
 
         _host.ClickButton("CollectButton");
         _host.ClickButton("CollectButton");
@@ -71,7 +74,7 @@ public sealed class SeasideEndToEndTests : IDisposable
 
         _host.ClickButton("ExitButton");
         Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == StartScreenContent.SceneName, 3f));
-        Assert.Single(_adverts.Interstitials);
+        Assert.Equal(1, _host.InterstitialRequests());
         Assert.Equal(0, Prefs.GetInt("COLLECT_BT_CLICK"));
         Assert.Equal(2000 + total, Prefs.GetInt("Currency"));
         Assert.Equal(2, Prefs.GetInt("LEVEL_NO"));

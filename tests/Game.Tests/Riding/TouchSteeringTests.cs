@@ -3,10 +3,12 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
 using MotoMelee.Game.Tests.Race;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Riding;
 
@@ -162,27 +164,25 @@ public sealed class TouchSteeringTests : IDisposable
         Assert.False(Touch.Touch_Slider!.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void TheContinueVideoAsksForARewardAndItsCompletionSetsTheBikeUpright()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheContinueVideoSetsTheBikeUprightOnlyWhenWatchedToTheEnd(bool toTheEnd)
     {
-        var adverts = new RecordingAdverts();
-        RaceAdverts.Current = adverts;
-        try
-        {
-            Button video = UiBuilder.Button("FailVideoButton", SceneObject.Find("Canvas")!.GetComponent<RectTransform>()!, Engine.Rendering.Color.Green);
-            Touch.Fail_Video_BT = video;
-            Touch.BT_WatchVideo_To_Continue();
-            Assert.Equal(3, Prefs.GetInt(PrefKeys.REWARD_VIDEO_ADS));
-            Assert.Equal(1, adverts.RewardedVideos);
+        AdsContent.Build();
+        _scene.Host.Ads.RewardedVideoSeconds = 1f;
+        _scene.Host.RunSeconds(_scene.Host.Ads.LoadSeconds + 0.1f);
+        Button video = UiBuilder.Button("FailVideoButton", SceneObject.Find("Canvas")!.GetComponent<RectTransform>()!, Engine.Rendering.Color.Green);
+        Touch.Fail_Video_BT = video;
+        Touch.BT_WatchVideo_To_Continue();
+        Assert.Equal(AdsManager.RewardContinue, Prefs.GetInt(PrefKeys.REWARD_VIDEO_ADS));
 
-            _scene.PlayerDrive.rigid!.Rotation = MathX.Euler(0f, 0f, 80f);
-            Touch.VideoComplete_To_GameContinue();
-            Assert.False(video.Interactable);
-            Assert.Equal(Quaternion.Identity, Bike.Transform.Rotation);
-        }
-        finally
-        {
-            RaceAdverts.Reset();
-        }
+        _scene.PlayerDrive.rigid!.Rotation = MathX.Euler(0f, 0f, 80f);
+        _scene.Host.WatchRewardedVideo(toTheEnd);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.REWARD_VIDEO_ADS));
+        Assert.Equal(!toTheEnd, video.Interactable);
+        float tilt = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Bike.Transform.Rotation.W))) * 180f / MathF.PI;
+        if (toTheEnd) Assert.InRange(tilt, 0f, 1f);
+        else Assert.InRange(tilt, 60f, 100f);
     }
 }

@@ -66,6 +66,7 @@ public static class RaceSceneKit
         sound.defaultSounds.nitroEmptySound = RaceSounds.NitroEmpty;
         manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
 
+        AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
     }
