@@ -10,8 +10,10 @@ namespace MotoMelee.Desktop.Tests;
 
 /// <summary>The simulated network's adverts in the real window, closed by a real click and a real Escape.</summary>
 [Collection(DesktopCollection.Name)]
-public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper output)
+public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper output) : IDisposable
 {
+    public void Dispose() => session.ClearAdverts();
+
     private const float Countdown = 2f;
 
     private static string ScreenPath(string name)
@@ -85,6 +87,38 @@ public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper out
         Assert.True(escapeClosed, "Escape left the video up");
         Assert.True(escapeCompleted);
         Assert.False(gameSawEscape, "the Escape that closed the video reached the game as its back key");
+    }
+
+    [DesktopFact]
+    public void DrawingTheBannerAndAnAdvertAllocatesNothingOnceItsCountdownTextsAreMade()
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        long allocated = session.Run(host =>
+        {
+            SimulatedAdNetwork ads = host.Ads;
+            IBannerAd banner = ads.CreateBanner("desktop-test-banner", 50);
+            banner.Load();
+            DrawUntil(host, () => banner.IsLoaded, 5.0);
+            banner.ShowAtBottom();
+            IRewardedVideoAd video = ShowVideoAndWait(host, "rewarded-video-done.png");
+            var drawer = new AdOverlayDrawer(host.Fonts);
+            long before = 0;
+            for (int i = 0; i < 240; i++)
+            {
+                if (i == 120) before = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                drawer.Draw(ads, host.Share);
+                Raylib.EndDrawing();
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            ads.Close();
+            banner.Dispose();
+            host.Frame();
+            Assert.True(video.Completed);
+            return bytes;
+        });
+        output.WriteLine("advert drawing: " + allocated + " B over 120 frames");
+        Assert.Equal(0, allocated);
     }
 
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Desktop.Tests;
 
@@ -80,6 +81,14 @@ public sealed class DesktopSession : IDisposable
         h.Input.ReleasePointer();
         h.Runtime.LoadSceneNow(scene);
         for (int i = 0; i < frames; i++) h.Frame();
+    });
+
+    /// <summary>Removes the ads manager a race left behind (it outlives scene loads) and any advert still on screen.</summary>
+    public void ClearAdverts() => Run(h =>
+    {
+        if (AdsManager.instance != null) SceneObject.Destroy(AdsManager.instance.SceneObject);
+        h.Ads.Close();
+        h.Frame();
     });
 
     public void Dispose()

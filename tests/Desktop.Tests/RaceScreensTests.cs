@@ -11,8 +11,10 @@ namespace MotoMelee.Desktop.Tests;
 
 /// <summary>The race screens in the real window at 1280×720; the pictures are kept in the test output's screens/ folder.</summary>
 [Collection(DesktopCollection.Name)]
-public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper output)
+public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper output) : IDisposable
 {
+    public void Dispose() => session.ClearAdverts();
+
     private const float Step = 1f / 60f;
 
     private static string ScreenPath(string name)
@@ -92,6 +94,9 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
             RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
             float until = Time.ScaledTime + 1.5f;
             RaceUntil(host, () => Time.ScaledTime >= until, 3f);
+            // The interstitial of the finish is up by now; the player closes it to see the panel.
+            Assert.True(host.Ads.Screen.IsShowing, "no interstitial after the results opened");
+            host.Ads.Close();
             ScreenCapture wide = Picture(host, "race-complete.png");
             host.SetWindowSize(560, 700);
             try

@@ -12,7 +12,8 @@ namespace MotoMelee.Game.Content;
 /// The race screen's riding controls, built into the HUD canvas: the input registry, the on-screen brake, nitro,
 /// throttle, camera and respawn buttons, the touch and tilt panels (the touch panel carries the hidden steering
 /// slider and the sensitivity slider), the two speed buttons and the fail screen's watch-a-video button.
-/// They live in the HUD's race panel, so they show only while racing and lie under the countdown's touch blocker.
+/// They live in the HUD's race panel, so they show only while racing and lie under the countdown's touch blocker;
+/// the bottom row sits above the banner advert's band.
 /// </summary>
 public static class RaceControlsContent
 {
@@ -37,28 +38,28 @@ public static class RaceControlsContent
         SceneObject touchPanel = Fill(c, "TouchPanel");
         Bike_Touch_Control touch = touchPanel.AddComponent<Bike_Touch_Control>();
 
-        HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f), 230f, BrakeRed, "BRAKE");
-        HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f), 230f, NitroBlue, "NITRO");
-        HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f), 170f, ThrottleGreen, "GAS");
+        HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f - BannerBand), 230f, BrakeRed, "BRAKE");
+        HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f - BannerBand), 230f, NitroBlue, "NITRO");
+        HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f - BannerBand), 170f, ThrottleGreen, "GAS");
         ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Left, new Vector2(40f, 120f), "CAM");
         ClickButton(c, "RespawnButton", ButtonAction.Respawn, Left, new Vector2(180f, 120f), "RESET");
 
-        Button(c, "NormalSpeedButton", BottomRight, new Vector2(-300f, -310f), new Vector2(220f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
-        Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
+        Button(c, "NormalSpeedButton", BottomRight, new Vector2(-300f, -310f - BannerBand), new Vector2(220f, 80f), "NORMAL", 34f, Smoke, touch.BT_Touch_Speed_Normal);
+        Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f - BannerBand), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
 
         // A dark plate behind the steering sliders and their label, which is white like the kerbs and lane lines under it.
         Box(touchPanel.Transform, "SteeringPlate", Bottom, new Vector2(0f, -32f), new Vector2(620f, 106f), Smoke);
         Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);
-        steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f), new Vector2(600f, 20f));
+        steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f - BannerBand), new Vector2(600f, 20f));
         touch.Touch_Slider = steer;
-        Label(touchPanel.Transform, "SensitivityLabel", Bottom, new Vector2(0f, -88f), new Vector2(420f, 40f), "STEERING", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Label(touchPanel.Transform, "SensitivityLabel", Bottom, new Vector2(0f, -88f - BannerBand), new Vector2(420f, 40f), "STEERING", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
         Slider sensitivity = UiBuilder.Slider("SensitivitySlider", touchPanel.GetComponent<RectTransform>()!, Smoke, HudUi.Gold);
-        sensitivity.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -50f), new Vector2(420f, 32f));
+        sensitivity.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -50f - BannerBand), new Vector2(420f, 32f));
         sensitivity.OnValueChanged.AddListener(_ => touch.BT_Sensitivity_Slider());
         touch.Sensitivity_Slider = sensitivity;
 
         SceneObject tiltPanel = Fill(c, "TiltPanel");
-        Label(tiltPanel.Transform, "TiltHint", Bottom, new Vector2(0f, -50f), new Vector2(600f, 50f), "TILT TO STEER", 32f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Label(tiltPanel.Transform, "TiltHint", Bottom, new Vector2(0f, -50f - BannerBand), new Vector2(600f, 50f), "TILT TO STEER", 32f, Color.White, TextAnchor.MiddleCenter, bold: true);
         tiltPanel.SetActive(false);
 
         manager.touchPanel = touchPanel;

@@ -2,12 +2,14 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -15,23 +17,17 @@ namespace MotoMelee.Game.Tests.Race;
 public sealed class RacePauseAndFocusTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 7);
-    private readonly RecordingAdverts _adverts = new();
 
     public RacePauseAndFocusTests()
     {
         GameContent.RegisterAll();
-        RaceAdverts.Current = _adverts;
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         _host.SetScreenSize(1280, 720);
         _host.LoadScene(Seaside.SceneName);
         if (!_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f)) throw new InvalidOperationException("The race never started.");
     }
 
-    public void Dispose()
-    {
-        RaceAdverts.Reset();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static RaceState State => RaceManager.instance!.raceState;
 
@@ -127,6 +123,10 @@ public sealed class RacePauseAndFocusTests : IDisposable
         Assert.Equal(RaceState.Paused, State);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Shown("PausePanel"));
+        // Pausing shows an interstitial over the panel; closing it leaves the race paused.
+        Assert.True(_host.Showing(AdKind.Interstitial));
+        _host.CloseAdvert();
+        Assert.Equal(RaceState.Paused, State);
 
         Press(_host, resume);
         Assert.Equal(RaceState.Racing, State);
@@ -145,6 +145,7 @@ public sealed class RacePauseAndFocusTests : IDisposable
     public void ThePausePanelTakesTheFocusAndEnterPressesWhatItHolds()
     {
         Press(_host, "Escape");
+        _host.CloseAdvert();
         _host.PressKey(KeyCode.DownArrow);
         Assert.Equal("ResumeButton", _host.Ui().Selected?.SceneObject.Name);
         _host.PressKey(KeyCode.Return);

@@ -4,8 +4,8 @@ namespace MotoMelee.Engine.Platform.Ads;
 
 /// <summary>
 /// Where adverts sit on the screen, in screen pixels from the top-left. Sizes are in points, pixels of a 1280×720
-/// window, scaled by the geometric mean of the window's width and height ratios, the way the interface's canvases
-/// scale; so a banner of 50 points is always 75 reference pixels of a 1920×1080 canvas laid out that way.
+/// window, scaled by the smaller of the window's width and height ratios, as an expanding canvas scales, so an
+/// advert fits any window shape and a banner of 50 points is always 75 reference pixels of such a 1920×1080 canvas.
 /// </summary>
 public static class AdLayout
 {
@@ -14,7 +14,7 @@ public static class AdLayout
     {
         float w = MathF.Max(1, width) / 1280f;
         float h = MathF.Max(1, height) / 720f;
-        return MathF.Sqrt(w * h);
+        return MathF.Min(w, h);
     }
 
     /// <summary>The banner strip: the full width of the screen along its bottom edge.</summary>

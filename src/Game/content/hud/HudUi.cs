@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content.Hud;
 
@@ -17,6 +18,12 @@ internal static class HudUi
     public static readonly Vector2 BottomLeft = new(0f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
+
+    /// <summary>
+    /// Height of the banner advert along the bottom of the screen: its points are pixels of a 1280×720 window, and
+    /// on these expanding 1920×1080 canvases that is one and a half reference pixels each, at every window shape.
+    /// </summary>
+    public const float BannerBand = AdsManager.BannerHeight * 1.5f;
 
     public static readonly Color Panel = new(0.06f, 0.08f, 0.12f, 0.72f);
     public static readonly Color PanelSolid = new(0.08f, 0.1f, 0.15f, 0.94f);

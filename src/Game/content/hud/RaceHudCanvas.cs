@@ -239,7 +239,8 @@ public static class RaceHudCanvas
     {
         Image shade = Cover(canvas, "RaceCompletePanel", Shade, blocksPointer: true);
         ui.raceCompletePanel = shade.SceneObject;
-        Image box = Box(shade.Transform, "CompleteBox", Centre, Vector2.Zero, new Vector2(1700f, 960f), PanelSolid);
+        // Raised by half the banner's band, so the banner along the bottom leaves the panel's edge in view.
+        Image box = Box(shade.Transform, "CompleteBox", Centre, new Vector2(0f, -BannerBand * 0.5f), new Vector2(1700f, 960f), PanelSolid);
         Transform b = box.Transform;
         Label(b, "CompleteTitle", Top, new Vector2(0f, 24f), new Vector2(1000f, 100f), "RACE COMPLETE", 84f, Gold, TextAnchor.MiddleCenter, bold: true);
         payout.Level_TXT = Label(b, "LevelText", TopLeft, new Vector2(50f, 40f), new Vector2(400f, 70f), "", 52f, Color.White, TextAnchor.MiddleLeft, bold: true);

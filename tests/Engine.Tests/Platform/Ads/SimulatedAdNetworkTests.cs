@@ -226,16 +226,17 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     [Theory]
     [InlineData(1280, 720, 50f)]
     [InlineData(1920, 1080, 75f)]
-    [InlineData(640, 480, 29f)]
+    [InlineData(640, 480, 25f)]
+    [InlineData(720, 1280, 28f)]
     [InlineData(3840, 2160, 150f)]
-    public void TheBannerIsAlwaysSeventyFiveReferencePixelsOfAHalfMatchedCanvas(int width, int height, float stripPixels)
+    public void TheBannerIsAlwaysSeventyFiveReferencePixelsOfAnExpandingCanvas(int width, int height, float stripPixels)
     {
         UiRect strip = AdLayout.Banner(width, height, 50);
         Assert.Equal(stripPixels, strip.Height);
         Assert.Equal(height, strip.Bottom);
         _host.SetScreenSize(width, height);
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         Assert.Equal(75f, strip.Height / canvas.ScaleFactor, 0.02f * 75f);
     }
 
