@@ -196,6 +196,8 @@ public sealed partial class RaceUI
 
     private void LeaveTo(string scene)
     {
+        // Leaving decides about the advert itself; the one still waiting for the panel must not follow the player out.
+        StopRoutine(_delayedInterstitial);
         if (fadeOnExit && screenFade != null) StartRoutine(ScreenFadeIn(fadeSpeed * 2f, false, scene));
         else SceneManager.LoadScene(scene);
     }

@@ -60,6 +60,7 @@ public sealed partial class RaceUI : Behaviour
     private float _nitroFlashUntil = -1f;
     private Color _nitroBarColor;
     private bool _nitroFlashing;
+    private Routine? _delayedInterstitial;
     private string _bestTimeKey = "";
 
     protected override void Awake() => instance = this;
@@ -235,11 +236,11 @@ public sealed partial class RaceUI : Behaviour
                 break;
             case RaceState.Complete:
                 OnCompletePanelOpened();
-                StartRoutine(DelayedInterstitial());
+                _delayedInterstitial = StartRoutine(DelayedInterstitial());
                 break;
             case RaceState.KnockedOut:
                 Sounds()?.GameOver_Sound();
-                StartRoutine(DelayedInterstitial());
+                _delayedInterstitial = StartRoutine(DelayedInterstitial());
                 break;
         }
     }

@@ -20,7 +20,6 @@ public sealed class FirstSessionTests : IDisposable
     private void Open(int seed)
     {
         GameContent.RegisterAll();
-        RaceAdverts.Current = new RecordingAdverts();
         _host = new HeadlessHost(seed);
         _host.SetScreenSize(1280, 720);
         Assert.Equal(0, _host.Preferences.Count);
@@ -28,11 +27,7 @@ public sealed class FirstSessionTests : IDisposable
         _host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        RaceAdverts.Reset();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static SceneObject PlayerBike => SceneObject.FindWithTag("Player")!;
 

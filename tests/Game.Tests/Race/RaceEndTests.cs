@@ -149,6 +149,21 @@ public sealed class RaceEndTests
         Assert.True(race.Host.RunUntil(() => SceneManager.ActiveSceneName == "Menu", 1.2f));
     }
 
+    [Theory]
+    [InlineData("CollectButton", "ExitButton", 0)]
+    [InlineData("ExitButton", null, 1)]
+    [InlineData("RestartButton", null, 0)]
+    public void LeavingBeforeTheResultsAdvertDueCancelsItSoOnlyTheExitsOwnRuleCounts(string first, string? then, int adverts)
+    {
+        using var race = new HudRace();
+        Finish(race);
+        Assert.True(race.Host.RunUntil(() => race.Manager.raceState == RaceState.Complete, 5f));
+        race.Host.ClickButton(first);
+        if (then != null) race.Host.ClickButton(then);
+        race.Host.RunSeconds(2f);
+        Assert.Equal(adverts, race.Interstitials);
+    }
+
     [Fact]
     public void RestartFadesOutAndReloadsTheSameRaceWithoutAnAdvert()
     {
