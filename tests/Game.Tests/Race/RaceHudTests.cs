@@ -4,6 +4,7 @@ using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
+using MotoMelee.Game.Tests.State;
 
 namespace MotoMelee.Game.Tests.Race;
 
@@ -100,6 +101,8 @@ public sealed class RaceHudTests
         race.Host.PressKey(Engine.Devices.KeyCode.Escape);
         Assert.Equal(RaceState.Paused, race.Manager.raceState);
         Assert.True(race.Ui.TouchDesable_Obj!.ActiveSelf);
+        // Pausing shows an interstitial first; the player closes it to reach the panel.
+        race.Host.CloseAdvert();
 
         race.Host.PressKey(Engine.Devices.KeyCode.DownArrow);
         Assert.Equal("ResumeButton", race.Host.Ui().Selected?.SceneObject.Name);

@@ -25,8 +25,11 @@ public static class AdsHostExtensions
     public static void CloseAdvert(this HeadlessHost host)
     {
         if (!host.Ads.Screen.IsShowing) throw new InvalidOperationException("No advert is on screen.");
+        // A frame with the key up first: a tap right after another tap of Escape would read as one long press.
+        host.RunFrames(1);
         host.PressKey(KeyCode.Escape);
         host.RunFrames(1);
+        if (host.Ads.Screen.IsShowing) throw new InvalidOperationException("Escape did not close the advert.");
     }
 
     /// <summary>Waits for the rewarded video to come up, watches it to the end (or not) and closes it.</summary>
