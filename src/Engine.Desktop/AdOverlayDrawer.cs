@@ -146,7 +146,14 @@ internal sealed class AdOverlayDrawer
     {
         Raylib.DrawCircleV(centre, radius, Shade);
         Raylib.DrawRing(centre, radius - 4f * s, radius, -90f, -90f + 360f * (1f - screen.Progress), 36, Ink);
-        if (screen.CountdownDone) return;
+        if (screen.CountdownDone)
+        {
+            // A tick: the countdown is over.
+            var knee = new Vector2(centre.X - radius * 0.1f, centre.Y + radius * 0.35f);
+            Raylib.DrawLineEx(new Vector2(centre.X - radius * 0.45f, centre.Y), knee, 4f * s, Ink);
+            Raylib.DrawLineEx(knee, new Vector2(centre.X + radius * 0.5f, centre.Y - radius * 0.4f), 4f * s, Ink);
+            return;
+        }
         string number = Cached(_numbers, left, "", "");
         float size = 26f * s;
         Text(number, new Vector2(centre.X - _fonts.MeasureWidth(number, size, true) * 0.5f, centre.Y - size * 0.5f), size, true, Ink);

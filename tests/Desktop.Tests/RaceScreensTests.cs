@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
@@ -123,5 +124,48 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         Assert.True(r < 80 && g < 80 && b < 90, "no results panel in the middle: " + (r, g, b));
         Assert.True(PictureRegions.Count(shot, 0.3, 0.05, 0.7, 0.14, IsGold) > 1500, "no gold title");
         Assert.True(PictureRegions.Count(shot, 0.62, 0.3, 0.96, 0.55, IsGold) > 400, "no gold payout total");
+    }
+
+    [DesktopFact]
+    public void TheWatchVideoButtonPlaysARewardedVideoOverTheResultsAndPaysFourTimesThePayout()
+    {
+        (int before, int total, int after, bool shown, string scene) = session.Run(host =>
+        {
+            StartSeaside(host);
+            host.Ads.RewardedVideoSeconds = 2f;
+            RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
+            float until = Time.ScaledTime + 1.2f;
+            RaceUntil(host, () => Time.ScaledTime >= until, 2f);
+            host.Ads.Close();
+            host.Frame();
+            int coins = Prefs.GetInt(PrefKeys.Currency);
+            int payout = SceneObject.FindObjectOfType<Game.Progression.Race_Task_Target>()!.TotalEarn_Coin;
+
+            Click(host, ScreenRectOf("WatchVideoButton").Center);
+            bool up = host.Ads.Screen.IsShowing && host.Ads.Screen.Kind == AdKind.RewardedVideo;
+            double end = host.Uptime + 5.0;
+            while (!host.Ads.Screen.CountdownDone && host.Uptime < end) host.Frame();
+            Picture(host, "race-video-watched.png");
+            Click(host, AdLayout.Close(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()).Center);
+            end = host.Uptime + 3.0;
+            while (SceneManager.ActiveSceneName == Seaside.SceneName && host.Uptime < end) host.Frame();
+            return (coins, payout, Prefs.GetInt(PrefKeys.Currency), up, SceneManager.ActiveSceneName);
+        });
+        Assert.True(shown, "WATCH VIDEO showed no rewarded video");
+        Assert.Equal(before + 4 * total, after);
+        Assert.Equal(StartScreenContent.SceneName, scene);
+    }
+
+    // A press and release of the pointer at a window pixel, a frame apart, as a player's click.
+    private static void Click(DesktopHost host, System.Numerics.Vector2 at)
+    {
+        host.Input.SetPointer(at, down: false);
+        host.Frame();
+        host.Input.SetPointer(at, down: true);
+        host.Frame();
+        host.Input.SetPointer(at, down: false);
+        host.Frame();
+        host.Input.ReleasePointer();
+        host.Frame();
     }
 }
