@@ -20,8 +20,8 @@ public static class RaceControlsContent
     public const string InputManagerName = "InputManager";
     public const string ControlsName = "MobileControls";
 
-    // The steering group under the bike rises only as far as it must: its plate keeps 6 reference pixels above the banner.
-    private const float SteeringRise = BannerBand + 6f - 32f;
+    // The steering group under the bike is one low row just above the banner, so the bike's wheels stay clear of it.
+    private const float SteeringBottom = BannerBand + 6f;
 
     private static readonly Color BrakeRed = new(0.86f, 0.2f, 0.18f, 0.8f);
     private static readonly Color NitroBlue = new(0.2f, 0.6f, 1f, 0.8f);
@@ -51,18 +51,18 @@ public static class RaceControlsContent
         Button(c, "HighSpeedButton", BottomRight, new Vector2(-60f, -310f - BannerBand), new Vector2(220f, 80f), "BOOST", 34f, HudUi.Accent, touch.BT_Touch_Speed_Increase);
 
         // A dark plate behind the steering sliders and their label, which is white like the kerbs and lane lines under it.
-        Box(touchPanel.Transform, "SteeringPlate", Bottom, new Vector2(0f, -32f - SteeringRise), new Vector2(620f, 106f), Smoke);
+        Box(touchPanel.Transform, "SteeringPlate", Bottom, new Vector2(0f, -SteeringBottom), new Vector2(620f, 56f), Smoke);
         Slider steer = UiBuilder.Slider("TouchSlider", touchPanel.GetComponent<RectTransform>()!, Smoke, Smoke);
-        steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -40f - SteeringRise), new Vector2(600f, 20f));
+        steer.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -SteeringBottom - 18f), new Vector2(600f, 20f));
         touch.Touch_Slider = steer;
-        Label(touchPanel.Transform, "SensitivityLabel", Bottom, new Vector2(0f, -88f - SteeringRise), new Vector2(420f, 40f), "STEERING", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Label(touchPanel.Transform, "SensitivityLabel", Bottom, new Vector2(-215f, -SteeringBottom - 8f), new Vector2(170f, 40f), "STEERING", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
         Slider sensitivity = UiBuilder.Slider("SensitivitySlider", touchPanel.GetComponent<RectTransform>()!, Smoke, HudUi.Gold);
-        sensitivity.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0f, -50f - SteeringRise), new Vector2(420f, 32f));
+        sensitivity.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(90f, -SteeringBottom - 12f), new Vector2(400f, 32f));
         sensitivity.OnValueChanged.AddListener(_ => touch.BT_Sensitivity_Slider());
         touch.Sensitivity_Slider = sensitivity;
 
         SceneObject tiltPanel = Fill(c, "TiltPanel");
-        Label(tiltPanel.Transform, "TiltHint", Bottom, new Vector2(0f, -50f - SteeringRise), new Vector2(600f, 50f), "TILT TO STEER", 32f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        Label(tiltPanel.Transform, "TiltHint", Bottom, new Vector2(0f, -SteeringBottom - 3f), new Vector2(600f, 50f), "TILT TO STEER", 32f, Color.White, TextAnchor.MiddleCenter, bold: true);
         tiltPanel.SetActive(false);
 
         manager.touchPanel = touchPanel;
