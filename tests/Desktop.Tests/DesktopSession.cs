@@ -75,10 +75,11 @@ public sealed class DesktopSession : IDisposable
         return true;
     });
 
-    /// <summary>Loads a scene and draws a few frames so that batches and effects settle.</summary>
+    /// <summary>Loads a scene, without the adverts an earlier race left, and draws a few frames so that batches and effects settle.</summary>
     public void Show(string scene, int frames = 5) => Run(h =>
     {
         h.Input.ReleasePointer();
+        RemoveAdverts(h);
         h.Runtime.LoadSceneNow(scene);
         for (int i = 0; i < frames; i++) h.Frame();
     });
@@ -86,10 +87,15 @@ public sealed class DesktopSession : IDisposable
     /// <summary>Removes the ads manager a race left behind (it outlives scene loads) and any advert still on screen.</summary>
     public void ClearAdverts() => Run(h =>
     {
-        if (AdsManager.instance != null) SceneObject.Destroy(AdsManager.instance.SceneObject);
-        h.Ads.Close();
+        RemoveAdverts(h);
         h.Frame();
     });
+
+    private static void RemoveAdverts(DesktopHost h)
+    {
+        if (AdsManager.instance != null) SceneObject.Destroy(AdsManager.instance.SceneObject);
+        h.Ads.Close();
+    }
 
     public void Dispose()
     {
