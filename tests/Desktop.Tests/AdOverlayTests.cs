@@ -121,6 +121,29 @@ public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper out
         Assert.Equal(0, allocated);
     }
 
+    [DesktopFact]
+    public void SharingPutsTheTextOnTheClipboardAndShowsANoticeForAMoment()
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        const string text = "Download MotoMelee from https://store.motomelee.org/store/apps/details?id=org.motomelee.game&hl=en";
+        (string clipboard, ScreenCapture with, ScreenCapture after) = session.Run(host =>
+        {
+            new Game.State.RateUS_Share().shareApp();
+            host.Frame();
+            ScreenCapture shot = host.CaptureFrame(ScreenPath("share-notice.png"));
+            string copied = Raylib.GetClipboardText_();
+            DrawUntil(host, () => Raylib.GetTime() > host.Share.NoticeUntil, ClipboardShare.NoticeSeconds + 2.0);
+            return (copied, shot, host.CaptureFrame());
+        });
+        Assert.Equal(text, clipboard);
+        // The notice is a dark box with light lettering low in the middle of the window; it goes again.
+        static bool Dark(byte r, byte g, byte b) => r < 45 && g < 45 && b < 50;
+        static bool Light(byte r, byte g, byte b) => r > 180 && g > 180 && b > 180;
+        int darkWith = PictureRegions.Count(with, 0.34, 0.885, 0.66, 0.94, Dark), darkAfter = PictureRegions.Count(after, 0.34, 0.885, 0.66, 0.94, Dark);
+        Assert.True(darkWith > darkAfter + 5000, "no dark notice box: " + darkWith + " dark pixels with it, " + darkAfter + " after");
+        Assert.True(PictureRegions.Count(with, 0.34, 0.885, 0.66, 0.94, Light) > 300, "no lettering in the notice");
+    }
+
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
     private sealed class BackProbe : Engine.Behaviour
