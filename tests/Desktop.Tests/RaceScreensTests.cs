@@ -16,20 +16,11 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
 {
     public void Dispose() => session.ClearAdverts();
 
-    private const float Step = 1f / 60f;
-
     private static string ScreenPath(string name)
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "screens");
         Directory.CreateDirectory(folder);
         return Path.Combine(folder, name);
-    }
-
-    // Races the first scene at full speed without drawing, the computer riding the player's bike, until the condition holds.
-    private static void RaceUntil(DesktopHost host, Func<bool> condition, float maxSeconds)
-    {
-        for (int i = 0; i < maxSeconds / Step && !condition(); i++) host.Runtime.Tick(Step);
-        Assert.True(condition(), "the race did not get there");
     }
 
     private ScreenCapture Picture(DesktopHost host, string name)
@@ -56,15 +47,9 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
 
     private static bool IsGold(byte r, byte g, byte b) => r > 220 && g > 160 && g < 225 && b < 90;
 
-    private void StartSeaside(DesktopHost host)
+    private static void StartSeaside(DesktopHost host)
     {
-        GameContent.RegisterAll();
-        Prefs.SetInt("Tutorial_Open_OK", 100);
-        Prefs.SetInt("LEVEL_NO", 1);
-        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
-        host.Input.ReleasePointer();
-        host.Runtime.LoadSceneNow(Seaside.SceneName);
-        RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
+        WindowRace.StartSeaside(host);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
     }
 
@@ -75,7 +60,7 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         {
             StartSeaside(host);
             float until = Time.ScaledTime + 14f;
-            RaceUntil(host, () => Time.ScaledTime >= until, 20f);
+            WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 20f);
             return Picture(host, "race-hud.png");
         });
         // The position box top left and the times top right: dark panels holding white lettering.
@@ -92,9 +77,9 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         (ScreenCapture shot, ScreenCapture narrow, UiRect[] rects) = session.Run(host =>
         {
             StartSeaside(host);
-            RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
+            WindowRace.RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
             float until = Time.ScaledTime + 1.5f;
-            RaceUntil(host, () => Time.ScaledTime >= until, 3f);
+            WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 3f);
             // The interstitial of the finish is up by now; the player closes it to see the panel.
             Assert.True(host.Ads.Screen.IsShowing, "no interstitial after the results opened");
             host.Ads.Close();

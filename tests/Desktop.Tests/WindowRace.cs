@@ -1,0 +1,33 @@
+using MotoMelee.Engine;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+
+namespace MotoMelee.Desktop.Tests;
+
+/// <summary>The first race scene in the test window, simulated ahead without drawing where a test needs to get somewhere.</summary>
+internal static class WindowRace
+{
+    private const float Step = 1f / 60f;
+
+    /// <summary>Runs the race at full speed without drawing until the condition holds; fails the test when it never does.</summary>
+    public static void RaceUntil(DesktopHost host, Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / Step && !condition(); i++) host.Runtime.Tick(Step);
+        Assert.True(condition(), "the race did not get there");
+    }
+
+    /// <summary>Loads the seaside race with the level-1 hand-off and runs it to "GO!".</summary>
+    public static void StartSeaside(DesktopHost host)
+    {
+        GameContent.RegisterAll();
+        Prefs.SetInt("Tutorial_Open_OK", 100);
+        Prefs.SetInt("LEVEL_NO", 1);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+        host.Input.ReleasePointer();
+        host.Runtime.LoadSceneNow(Seaside.SceneName);
+        RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
+    }
+}
