@@ -8,8 +8,10 @@ namespace MotoMelee.Desktop.Tests;
 
 /// <summary>The race's keys in the real window, pressed through the X server as a player's keyboard would.</summary>
 [Collection(DesktopCollection.Name)]
-public sealed class RaceKeysTests(DesktopSession session)
+public sealed class RaceKeysTests(DesktopSession session) : IDisposable
 {
+    public void Dispose() => session.ClearAdverts();
+
     [DesktopFact]
     public void HeldRightSteersOnlyAndQuickEscapeTapsPauseAndResume()
     {
@@ -31,6 +33,8 @@ public sealed class RaceKeysTests(DesktopSession session)
             XKeyboard.TapBetweenFrames(host, "Escape", milliseconds: 5);
             RaceState p = RaceManager.instance!.raceState;
             bool shown = SceneObject.Find("PausePanel") != null;
+            // Pausing shows an interstitial; the player closes it before going on.
+            if (host.Ads.Screen.IsShowing) host.Ads.Close();
             XKeyboard.TapBetweenFrames(host, "Escape", milliseconds: 5);
             return (moved, before, sensitivity.Value, stored, Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER), p, shown, RaceManager.instance!.raceState);
         });
