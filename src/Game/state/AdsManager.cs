@@ -92,18 +92,8 @@ public sealed class AdsManager : Behaviour
         _videoClosed = OnVideoClosed;
     }
 
-    protected override void Awake()
-    {
-        if (instance == null)
-        {
-            instance = this;
-            SceneObject.DontDestroyOnLoad(SceneObject);
-            return;
-        }
-        // Switched off at once so the newcomer never requests adverts before the destroy lands.
-        SceneObject.SetActive(false);
-        SceneObject.Destroy(SceneObject);
-    }
+    // A newcomer is switched off at once, so it never requests adverts before its destroy lands.
+    protected override void Awake() => LongLived.Claim(ref instance, this);
 
     protected override void Start()
     {

@@ -43,18 +43,8 @@ public class Sound_Manager : Behaviour
     public AudioSource? Death_S;
     public List<AudioClip> Death_Clip = new();
 
-    protected override void Awake()
-    {
-        if (instance == null)
-        {
-            instance = this;
-            SceneObject.DontDestroyOnLoad(SceneObject);
-            return;
-        }
-        // Silenced at once so the newcomer's music never plays over the first one before the destroy lands.
-        SceneObject.SetActive(false);
-        SceneObject.Destroy(SceneObject);
-    }
+    // A newcomer is silenced at once, so its music never plays over the first one's before its destroy lands.
+    protected override void Awake() => LongLived.Claim(ref instance, this);
 
     protected override void Start()
     {
