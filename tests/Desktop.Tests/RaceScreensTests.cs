@@ -118,9 +118,9 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         {
             StartSeaside(host);
             host.Ads.RewardedVideoSeconds = 2f;
-            RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
+            WindowRace.RaceUntil(host, () => RaceManager.instance!.raceState == RaceState.Complete, 240f);
             float until = Time.ScaledTime + 1.2f;
-            RaceUntil(host, () => Time.ScaledTime >= until, 2f);
+            WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 2f);
             host.Ads.Close();
             host.Frame();
             int coins = Prefs.GetInt(PrefKeys.Currency);
