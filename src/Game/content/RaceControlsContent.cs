@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.Riding;
 using static MotoMelee.Game.Content.Hud.HudUi;
 
@@ -91,8 +92,9 @@ public static class RaceControlsContent
     // A small button that acts on a click; the manager binds what it does.
     private static UIButton ClickButton(Transform parent, string name, ButtonAction action, Vector2 anchor, Vector2 position, string caption)
     {
-        Button click = UiBuilder.Button(name, parent.SceneObject.GetComponent<RectTransform>()!, Smoke, caption, 30f);
+        Button click = Kit.Face(parent.SceneObject.GetComponent<RectTransform>()!, name, Smoke, null);
         click.GetComponent<RectTransform>()!.Place(anchor, position, new Vector2(120f, 100f));
+        Kit.Label(click, "Text", caption, KitText.Button.At(30f));
         UIButton button = click.SceneObject.AddComponent<UIButton>();
         button.buttonAction = action;
         return button;

@@ -11,8 +11,6 @@ public static class HudSprites
     public const string Dial = "Hud/Dial";
     public const string Needle = "Hud/Needle";
     public const string Arrow = "Hud/WrongWayArrow";
-    public const string Coin = "Hud/Coin";
-    public const string Diamond = "Hud/Diamond";
     public const string Glow = "Hud/Glow";
 
     /// <summary>Frames of the speed-lines overlay in each set.</summary>
@@ -38,7 +36,7 @@ public static class HudSprites
         {
             if (_pictures == null)
             {
-                _pictures = [Disc(Dot, 64, Color.White), DialFace(), NeedleShape(), ArrowShape(), CoinShape(), DiamondShape(), GlowShape()];
+                _pictures = [Disc(Dot, 64, Color.White), DialFace(), NeedleShape(), ArrowShape(), GlowShape()];
                 _linesBlue = LineSet("Hud/SpeedLinesBlue_", new Color(0.75f, 0.9f, 1f));
                 _linesRed = LineSet("Hud/SpeedLinesRed_", new Color(1f, 0.45f, 0.4f));
                 _lines = LineSet("Hud/SpeedLines_", Color.White);
@@ -166,45 +164,6 @@ public static class HudSprites
                 bool shaft = MathF.Abs(dx) < 9f && dy > -18f && dy < 38f;
                 bool head = dy <= -18f && dy > -48f && MathF.Abs(dx) < (dy + 48f) * 0.9f;
                 if (shaft || head) t.SetPixel(x, y, Color.White);
-            }
-        }
-        t.Apply();
-        return t;
-    }
-
-    private static Texture CoinShape()
-    {
-        const int size = 96;
-        Texture t = Disc(Coin, size, HudUi.Gold);
-        float c = (size - 1) * 0.5f;
-        var inner = Color.FromBytes(255, 226, 110);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-                if (d < c - 12f) t.SetPixel(x, y, inner);
-                if (MathF.Abs(x - c) < 5f && MathF.Abs(y - c) < 20f) t.SetPixel(x, y, HudUi.Gold);
-            }
-        }
-        t.Apply();
-        return t;
-    }
-
-    private static Texture DiamondShape()
-    {
-        const int size = 96;
-        var t = new Texture(size, size, Diamond);
-        float c = (size - 1) * 0.5f;
-        var light = Color.FromBytes(150, 230, 255);
-        var dark = Color.FromBytes(60, 160, 235);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = MathF.Abs(x - c) / c, dy = (y - c) / c;
-                bool inside = dy < -0.3f ? dx < 0.9f - (-0.3f - dy) * 0.9f : dx < 0.9f * (1f - (dy + 0.3f) / 1.3f);
-                if (inside) t.SetPixel(x, y, x < c ? light : dark);
             }
         }
         t.Apply();

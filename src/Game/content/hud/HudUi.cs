@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content.Hud;
@@ -25,16 +26,21 @@ internal static class HudUi
     /// </summary>
     public const float BannerBand = AdsManager.BannerHeight * 1.5f;
 
-    public static readonly Color Panel = new(0.06f, 0.08f, 0.12f, 0.72f);
-    public static readonly Color PanelSolid = new(0.08f, 0.1f, 0.15f, 0.94f);
-    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Gold = Color.FromBytes(255, 200, 40);
-    public static readonly Color Accent = Color.FromBytes(255, 120, 30);
-    public static readonly Color Green = Color.FromBytes(60, 190, 90);
-    public static readonly Color Blue = Color.FromBytes(50, 140, 240);
-    public static readonly Color Red = Color.FromBytes(230, 50, 45);
-    public static readonly Color Grey = Color.FromBytes(90, 98, 112);
-    public static readonly Color Caption = new(0.8f, 0.85f, 0.95f);
+    // Corner radius of the HUD's cards: tighter than a menu panel's, so that thin rows stay boxes rather than pills.
+    private const float CardCorner = 16f;
+
+    // The race screens draw in the interface kit's colours.
+    public static readonly Color Panel = KitPalette.Panel;
+    public static readonly Color PanelSolid = KitPalette.PanelSolid;
+    public static readonly Color Shade = KitPalette.Shade;
+    public static readonly Color Gold = KitPalette.Gold;
+    public static readonly Color Accent = KitPalette.Accent;
+    public static readonly Color Green = KitPalette.Green;
+    public static readonly Color Blue = KitPalette.Blue;
+    public static readonly Color Red = KitPalette.Red;
+    public static readonly Color Grey = KitPalette.Grey;
+    public static readonly Color Caption = KitPalette.TextDim;
+
 
     /// <summary>An empty layout node placed at one anchor of its parent.</summary>
     public static SceneObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -46,6 +52,15 @@ internal static class HudUi
 
     /// <summary>An empty layout node that fills its parent.</summary>
     public static SceneObject Fill(Transform parent, string name) => UiBuilder.Element(name, Rect(parent)).SceneObject;
+
+    /// <summary>A rounded panel of the interface kit, placed at one anchor of its parent; the pointer passes through it.</summary>
+    public static Image Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        Image image = Kit.Panel(Rect(parent), name, color, CardCorner);
+        image.RectTransform.Place(anchor, position, size);
+        image.RaycastTarget = false;
+        return image;
+    }
 
     public static Image Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? sprite = null)
     {
@@ -86,15 +101,15 @@ internal static class HudUi
         return text;
     }
 
-    /// <summary>A button with a bold caption (none when <paramref name="caption"/> is null).</summary>
+    /// <summary>A button of the interface kit in any colour with a bold caption (child "Text"; none when <paramref name="caption"/> is null).
+    /// Its size also holds in a row or column of the kit.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? caption,
         float fontSize, Color color, Action onClick)
     {
-        Button button = UiBuilder.Button(name, Rect(parent), color, caption, fontSize);
+        Button button = Kit.Face(Rect(parent), name, color, onClick);
         button.GetComponent<RectTransform>()!.Place(anchor, position, size);
-        button.OnClick.AddListener(onClick);
-        Text? label = button.GetComponentInChildren<Text>(includeInactive: true);
-        if (label != null) label.Bold = true;
+        Kit.Size(button, size.X, size.Y);
+        if (caption != null) Kit.Label(button, "Text", caption, KitText.Button.At(fontSize));
         return button;
     }
 

@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using static MotoMelee.Game.Content.Hud.HudUi;
@@ -49,9 +50,9 @@ public static class RaceHudCanvas
         Image blocker = Cover(t, "TouchBlocker", Color.Clear, blocksPointer: true);
         ui.TouchDesable_Obj = blocker.SceneObject;
         blocker.SceneObject.SetActive(false);
-        BuildPausePanel(t, ui);
-        BuildFailPanel(t, ui);
-        BuildCompletePanel(t, ui, payout);
+        RacePanels.BuildPausePanel(t, ui);
+        RacePanels.BuildFailPanel(t, ui);
+        RacePanels.BuildCompletePanel(t, ui, payout);
         RaceControlsContent.Build(t);
 
         Image fade = Cover(t, "ScreenFade", new Color(0f, 0f, 0f, 0f), blocksPointer: false);
@@ -65,15 +66,18 @@ public static class RaceHudCanvas
 
     private static void BuildGridPanel(Transform canvas, RaceUI ui)
     {
-        Image panel = Box(canvas, "StartingGridPanel", Left, new Vector2(40f, 0f), new Vector2(620f, 330f), Panel);
+        Image panel = Card(canvas, "StartingGridPanel", Left, new Vector2(40f, 0f), new Vector2(620f, 330f), Panel);
         ui.startingGridPanel = panel.SceneObject;
         // Only a race that waits on its grid shows the grid table; the others start counting down at once.
         RaceManager? race = SceneObject.FindObjectOfType<RaceManager>();
         panel.SceneObject.SetActive(race != null && race.showStartingGrid);
         Label(panel.Transform, "GridTitle", Top, new Vector2(0f, 14f), new Vector2(600f, 56f), "STARTING GRID", 44f, Gold, TextAnchor.MiddleCenter, bold: true);
+        SceneObject grid = Node(panel.Transform, "GridRows", TopLeft, new Vector2(20f, 86f), new Vector2(580f, 4 * 52f + 3 * 6f));
+        grid.AddComponent<VerticalLayoutGroup>().Spacing = 6f;
         for (int i = 0; i < 4; i++)
         {
-            SceneObject row = Node(panel.Transform, "GridRow_" + (i + 1), TopLeft, new Vector2(20f, 86f + i * 58f), new Vector2(580f, 52f));
+            SceneObject row = Node(grid.Transform, "GridRow_" + (i + 1), TopLeft, Vector2.Zero, new Vector2(580f, 52f));
+            Kit.Size(row.GetComponent<RectTransform>()!, 580f, 52f);
             ui.startingGrid.Add(new RacerInfoUI
             {
                 position = Label(row.Transform, "Position", Left, Vector2.Zero, new Vector2(60f, 52f), "", 36f, Gold, TextAnchor.MiddleLeft, bold: true),
@@ -90,13 +94,16 @@ public static class RaceHudCanvas
         Transform p = panel.Transform;
         RacingUI r = ui.racingUI;
 
-        Image place = Box(p, "PositionBox", TopLeft, new Vector2(30f, 30f), new Vector2(470f, 150f), Panel);
+        Image place = Card(p, "PositionBox", TopLeft, new Vector2(30f, 30f), new Vector2(470f, 150f), Panel);
         r.rank = Label(place.Transform, "Rank", TopLeft, new Vector2(24f, 12f), new Vector2(430f, 70f), "", 60f, Color.White, TextAnchor.MiddleLeft, bold: true);
         r.lap = Label(place.Transform, "Lap", TopLeft, new Vector2(24f, 84f), new Vector2(430f, 54f), "", 44f, Gold, TextAnchor.MiddleLeft, bold: true);
 
+        SceneObject standings = Node(p, "Standings", TopLeft, new Vector2(30f, 196f), new Vector2(400f, 4 * 50f + 3 * 6f));
+        standings.AddComponent<VerticalLayoutGroup>().Spacing = 6f;
         for (int i = 0; i < 4; i++)
         {
-            Image row = Box(p, "Standing_" + (i + 1), TopLeft, new Vector2(30f, 196f + i * 56f), new Vector2(400f, 50f), Panel);
+            Image row = Card(standings.Transform, "Standing_" + (i + 1), TopLeft, Vector2.Zero, new Vector2(400f, 50f), Panel);
+            Kit.Size(row, 400f, 50f);
             r.inRaceStandings.Add(new RacerInfoUI
             {
                 position = Label(row.Transform, "Position", Left, new Vector2(14f, 0f), new Vector2(50f, 50f), "", 34f, Color.White, TextAnchor.MiddleLeft, bold: true),
@@ -104,13 +111,14 @@ public static class RaceHudCanvas
             });
         }
 
-        Image times = Box(p, "TimesBox", TopRight, new Vector2(-150f, 30f), new Vector2(440f, 210f), Panel);
+        Image times = Card(p, "TimesBox", TopRight, new Vector2(-150f, 30f), new Vector2(440f, 210f), Panel);
         Label(times.Transform, "CurrentLapLabel", TopLeft, new Vector2(22f, 10f), new Vector2(150f, 60f), "LAP TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         r.currentLapTime = Label(times.Transform, "CurrentLapTime", TopRight, new Vector2(-22f, 10f), new Vector2(400f, 60f), "", 52f, Color.White, TextAnchor.MiddleRight, bold: true);
         r.previousLapTime = Label(times.Transform, "PreviousLapTime", TopRight, new Vector2(-22f, 74f), new Vector2(400f, 42f), "", 34f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleRight);
         r.bestLapTime = Label(times.Transform, "BestLapTime", TopRight, new Vector2(-22f, 116f), new Vector2(400f, 42f), "", 34f, Gold, TextAnchor.MiddleRight);
         r.totalTime = Label(times.Transform, "TotalTime", TopRight, new Vector2(-22f, 158f), new Vector2(400f, 42f), "", 34f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleRight);
-        Button(p, "PauseButton", TopRight, new Vector2(-30f, 30f), new Vector2(100f, 100f), "II", 54f, Panel, ui.PauseResume);
+        Button pause = Kit.IconButton(p.SceneObject.GetComponent<RectTransform>()!, "PauseButton", KitIcon.Pause, ButtonLook.Icon, ui.PauseResume, 100f);
+        pause.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(-30f, 30f), new Vector2(100f, 100f));
 
         BuildProgress(p);
 
@@ -145,13 +153,13 @@ public static class RaceHudCanvas
     // Race clock, distance to the finish for the player and one rival, and the remaining route distance.
     private static void BuildProgress(Transform p)
     {
-        Image clockBox = Box(p, "ClockBox", Top, new Vector2(0f, 24f), new Vector2(440f, 76f), Panel);
+        Image clockBox = Card(p, "ClockBox", Top, new Vector2(0f, 24f), new Vector2(440f, 76f), Panel);
         Label(clockBox.Transform, "RaceClockLabel", Left, new Vector2(20f, 0f), new Vector2(150f, 70f), "RACE TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         Text clock = Label(clockBox.Transform, "RaceClock", Right, new Vector2(-20f, 0f), new Vector2(250f, 70f), "", 54f, Color.White, TextAnchor.MiddleRight, bold: true);
         clockBox.SceneObject.AddComponent<TimeCounter>().TIME_TXT = clock;
 
         // Between the position box and the times box, clear of both.
-        SceneObject bar = Box(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(720f, 90f), Panel).SceneObject;
+        SceneObject bar = Card(p, "DistanceBar", Top, new Vector2(0f, 112f), new Vector2(720f, 90f), Panel).SceneObject;
         Image fill = HudUi.Bar(bar.Transform, "DistanceTrack", Top, new Vector2(0f, 8f), new Vector2(680f, 18f), new Color(1f, 1f, 1f, 0.25f), Green);
         Slider rival = Marker(bar.Transform, "RivalMarker", Top, new Vector2(0f, 5f), new Vector2(680f, 24f), HudUi.Red);
         Slider mine = Marker(bar.Transform, "PlayerMarker", Top, new Vector2(0f, 5f), new Vector2(680f, 24f), Gold);
@@ -164,7 +172,7 @@ public static class RaceHudCanvas
         show.Finish_Gate_Obj = SceneObject.Find("FinishGate");
 
         SceneObject route = Node(p, "RouteLeft", TopLeft, new Vector2(30f, 436f), new Vector2(400f, 70f));
-        Image routeBack = Box(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);
+        Image routeBack = Card(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);
         Text routeText = Label(routeBack.Transform, "RouteText", Top, new Vector2(0f, 4f), new Vector2(380f, 40f), "", 30f, Color.White, TextAnchor.MiddleCenter);
         SceneObject track = Node(routeBack.Transform, "RouteTrack", Bottom, new Vector2(0f, -10f), new Vector2(360f, 12f));
         Image back = track.AddComponent<Image>();
@@ -202,152 +210,12 @@ public static class RaceHudCanvas
     // Under the times, clear of the riding buttons: the gear, a speed bar and the nitro left.
     private static void BuildSpeedometer(Transform p, VehicleUI v)
     {
-        Image back = Box(p, "Speedometer", TopRight, new Vector2(-30f, 256f), new Vector2(560f, 150f), Panel);
+        Image back = Card(p, "Speedometer", TopRight, new Vector2(-30f, 256f), new Vector2(560f, 150f), Panel);
         Label(back.Transform, "GearLabel", TopLeft, new Vector2(22f, 10f), new Vector2(110f, 34f), "GEAR", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.currentGear = Label(back.Transform, "Gear", TopLeft, new Vector2(22f, 44f), new Vector2(110f, 90f), "", 84f, Gold, TextAnchor.MiddleLeft, bold: true);
         Label(back.Transform, "SpeedLabel", TopLeft, new Vector2(140f, 10f), new Vector2(160f, 34f), "SPEED", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.SpeedBar = HudUi.Bar(back.Transform, "SpeedBar", TopLeft, new Vector2(140f, 46f), new Vector2(398f, 28f), new Color(1f, 1f, 1f, 0.2f), Accent);
         Label(back.Transform, "NitroLabel", TopLeft, new Vector2(140f, 80f), new Vector2(160f, 34f), "NITRO", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         v.nitroBar = HudUi.Bar(back.Transform, "NitroBar", TopLeft, new Vector2(140f, 114f), new Vector2(398f, 24f), new Color(1f, 1f, 1f, 0.2f), Blue);
-    }
-
-    private static void BuildPausePanel(Transform canvas, RaceUI ui)
-    {
-        Image shade = Cover(canvas, "PausePanel", Shade, blocksPointer: true);
-        ui.pausePanel = shade.SceneObject;
-        Image box = Box(shade.Transform, "PauseBox", Centre, Vector2.Zero, new Vector2(640f, 560f), PanelSolid);
-        Label(box.Transform, "PauseTitle", Top, new Vector2(0f, 30f), new Vector2(600f, 100f), "PAUSED", 84f, Color.White, TextAnchor.MiddleCenter, bold: true);
-        Button(box.Transform, "ResumeButton", Top, new Vector2(0f, 160f), new Vector2(440f, 100f), "RESUME", 48f, Green, ui.PauseResume);
-        Button(box.Transform, "PauseRestartButton", Top, new Vector2(0f, 284f), new Vector2(440f, 100f), "RESTART", 48f, Blue, ui.Restart);
-        Button(box.Transform, "PauseExitButton", Top, new Vector2(0f, 408f), new Vector2(440f, 100f), "EXIT", 48f, Grey, ui.Exit);
-        shade.SceneObject.SetActive(false);
-    }
-
-    private static void BuildFailPanel(Transform canvas, RaceUI ui)
-    {
-        Image shade = Cover(canvas, "FailPanel", Shade, blocksPointer: true);
-        ui.failRacePanel = shade.SceneObject;
-        Image box = Box(shade.Transform, "FailBox", Centre, Vector2.Zero, new Vector2(900f, 560f), PanelSolid);
-        ui.failTitle = Label(box.Transform, "FailTitle", Top, new Vector2(0f, 40f), new Vector2(860f, 120f), "", 96f, HudUi.Red, TextAnchor.MiddleCenter, bold: true);
-        ui.failReason = Label(box.Transform, "FailReason", Top, new Vector2(0f, 180f), new Vector2(860f, 80f), "", 48f, Color.White, TextAnchor.MiddleCenter);
-        Button(box.Transform, "FailRestartButton", Bottom, new Vector2(-200f, -60f), new Vector2(340f, 110f), "RESTART", 48f, Blue, ui.Restart);
-        Button(box.Transform, "FailExitButton", Bottom, new Vector2(200f, -60f), new Vector2(340f, 110f), "EXIT", 48f, Grey, ui.Exit);
-        shade.SceneObject.SetActive(false);
-    }
-
-    private static void BuildCompletePanel(Transform canvas, RaceUI ui, Race_Task_Target payout)
-    {
-        Image shade = Cover(canvas, "RaceCompletePanel", Shade, blocksPointer: true);
-        ui.raceCompletePanel = shade.SceneObject;
-        // Raised by half the banner's band, so the banner along the bottom leaves the panel's edge in view.
-        Image box = Box(shade.Transform, "CompleteBox", Centre, new Vector2(0f, -BannerBand * 0.5f), new Vector2(1700f, 960f), PanelSolid);
-        Transform b = box.Transform;
-        Label(b, "CompleteTitle", Top, new Vector2(0f, 24f), new Vector2(1000f, 100f), "RACE COMPLETE", 84f, Gold, TextAnchor.MiddleCenter, bold: true);
-        payout.Level_TXT = Label(b, "LevelText", TopLeft, new Vector2(50f, 40f), new Vector2(400f, 70f), "", 52f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        payout.Rank_TXT = Label(b, "RankText", TopRight, new Vector2(-50f, 30f), new Vector2(440f, 90f), "", 80f, Color.White, TextAnchor.MiddleRight, bold: true);
-        payout.Rank_STR = new[] { "", "st", "nd", "rd", "th", "th", "th", "th", "th" };
-
-        BuildResults(b, ui);
-        BuildPayout(b, ui, payout);
-        BuildBetDisplay(b, ui);
-        shade.SceneObject.SetActive(false);
-    }
-
-    private static void BuildResults(Transform box, RaceUI ui)
-    {
-        Image table = Box(box, "RaceResultsPanel", TopLeft, new Vector2(50f, 150f), new Vector2(1000f, 420f), Panel);
-        ui.raceResultsPanel = table.SceneObject;
-        Transform t = table.Transform;
-        var header = new Color(0.75f, 0.8f, 0.9f);
-        Label(t, "HeadPos", TopLeft, new Vector2(20f, 12f), new Vector2(80f, 44f), "POS", 30f, header, TextAnchor.MiddleLeft, bold: true);
-        Label(t, "HeadName", TopLeft, new Vector2(110f, 12f), new Vector2(300f, 44f), "RIDER", 30f, header, TextAnchor.MiddleLeft, bold: true);
-        Label(t, "HeadBike", TopLeft, new Vector2(420f, 12f), new Vector2(220f, 44f), "BIKE", 30f, header, TextAnchor.MiddleLeft, bold: true);
-        Label(t, "HeadBest", TopLeft, new Vector2(640f, 12f), new Vector2(160f, 44f), "BEST LAP", 30f, header, TextAnchor.MiddleLeft, bold: true);
-        Label(t, "HeadTime", TopLeft, new Vector2(810f, 12f), new Vector2(170f, 44f), "TIME", 30f, header, TextAnchor.MiddleLeft, bold: true);
-        var glows = new SceneObject[ResultRows];
-        for (int i = 0; i < ResultRows; i++)
-        {
-            SceneObject row = Node(t, "ResultRow_" + (i + 1), TopLeft, new Vector2(10f, 70f + i * 86f), new Vector2(980f, 78f));
-            Image glow = Box(row.Transform, "PlayerGlow", Centre, Vector2.Zero, new Vector2(980f, 78f), Color.White, HudSprites.Glow);
-            glow.SceneObject.SetActive(false);
-            glows[i] = glow.SceneObject;
-            ui.raceResults.Add(new RacerInfoUI
-            {
-                position = Label(row.Transform, "Position", Left, new Vector2(10f, 0f), new Vector2(80f, 78f), "", 44f, Gold, TextAnchor.MiddleLeft, bold: true),
-                name = Label(row.Transform, "Name", Left, new Vector2(100f, 0f), new Vector2(300f, 78f), "", 38f, Color.White, TextAnchor.MiddleLeft, bold: true),
-                vehicleName = Label(row.Transform, "Vehicle", Left, new Vector2(410f, 0f), new Vector2(220f, 78f), "", 32f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft),
-                bestLapTime = Label(row.Transform, "BestLap", Left, new Vector2(630f, 0f), new Vector2(160f, 78f), "", 32f, Color.White, TextAnchor.MiddleLeft),
-                totalTime = Label(row.Transform, "Time", Left, new Vector2(800f, 0f), new Vector2(180f, 78f), "", 32f, Color.White, TextAnchor.MiddleLeft),
-            });
-        }
-        ui.PlayerGlow_Line = glows;
-    }
-
-    private static void BuildPayout(Transform box, RaceUI ui, Race_Task_Target payout)
-    {
-        Image panel = Box(box, "PayoutPanel", TopRight, new Vector2(-50f, 150f), new Vector2(560f, 420f), Panel);
-        Transform p = panel.Transform;
-        Label(p, "RankBonusLabel", TopLeft, new Vector2(24f, 24f), new Vector2(300f, 56f), "RANK BONUS", 36f, Caption, TextAnchor.MiddleLeft, bold: true);
-        payout.Rank_Earn_Coin_TXT = Label(p, "RankCoins", TopRight, new Vector2(-24f, 24f), new Vector2(220f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
-        Label(p, "KnockdownLabel", TopLeft, new Vector2(24f, 100f), new Vector2(240f, 56f), "KNOCKDOWNS", 36f, Caption, TextAnchor.MiddleLeft, bold: true);
-        payout.Kill_TXT = Label(p, "KillCount", TopLeft, new Vector2(290f, 100f), new Vector2(90f, 56f), "", 36f, Color.White, TextAnchor.MiddleLeft);
-        payout.Knockdown_Coin_TXT = Label(p, "KnockdownCoins", TopRight, new Vector2(-24f, 100f), new Vector2(180f, 56f), "", 44f, Color.White, TextAnchor.MiddleRight, bold: true);
-        Box(p, "PayoutRule", Top, new Vector2(0f, 182f), new Vector2(512f, 4f), new Color(1f, 1f, 1f, 0.35f));
-        Label(p, "TotalLabel", TopLeft, new Vector2(24f, 206f), new Vector2(240f, 80f), "TOTAL", 48f, Gold, TextAnchor.MiddleLeft, bold: true);
-        payout.TotalEarn_Coin_TXT = Label(p, "TotalCoins", TopRight, new Vector2(-96f, 206f), new Vector2(300f, 80f), "", 72f, Gold, TextAnchor.MiddleRight, bold: true);
-        Box(p, "TotalIcon", TopRight, new Vector2(-24f, 218f), new Vector2(60f, 60f), Color.White, HudSprites.Coin);
-
-        Image coinFx = Box(p, "CoinEffect", Bottom, new Vector2(0f, -20f), new Vector2(300f, 90f), new Color(0f, 0f, 0f, 0f));
-        Box(coinFx.Transform, "CoinEffectIcon", Left, Vector2.Zero, new Vector2(80f, 80f), Color.White, HudSprites.Coin);
-        Label(coinFx.Transform, "CoinEffectText", Right, Vector2.Zero, new Vector2(210f, 80f), "COLLECTED", 34f, Gold, TextAnchor.MiddleLeft, bold: true);
-        coinFx.SceneObject.SetActive(false);
-        payout.Coin_Effect = coinFx.SceneObject;
-        Image diamondFx = Box(p, "DiamondEffect", Bottom, new Vector2(0f, -20f), new Vector2(300f, 90f), new Color(0f, 0f, 0f, 0f));
-        Box(diamondFx.Transform, "DiamondEffectIcon", Left, Vector2.Zero, new Vector2(80f, 80f), Color.White, HudSprites.Diamond);
-        Label(diamondFx.Transform, "DiamondEffectText", Right, Vector2.Zero, new Vector2(210f, 80f), "COLLECTED", 34f, Blue, TextAnchor.MiddleLeft, bold: true);
-        diamondFx.SceneObject.SetActive(false);
-        payout.Diamond_Effect = diamondFx.SceneObject;
-
-        Button(box, "CollectButton", BottomLeft, new Vector2(50f, -50f), new Vector2(420f, 130f), "COLLECT", 54f, Green, payout.BT_Collect_Coin);
-        Button video = Button(box, "WatchVideoButton", BottomLeft, new Vector2(500f, -50f), new Vector2(420f, 130f), null, 40f, Accent, payout.BT_4X_Coin_WatchVideo);
-        Transform vt = video.Transform;
-        payout.Reward_x4_TXT = Label(vt, "VideoMultiplier", Left, new Vector2(24f, 0f), new Vector2(150f, 120f), "", 64f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        Label(vt, "VideoCaption", TopRight, new Vector2(-24f, 14f), new Vector2(230f, 44f), "WATCH VIDEO", 30f, Color.White, TextAnchor.MiddleRight, bold: true);
-        payout.Reward_4X_coin = Label(vt, "VideoCoins", BottomRight, new Vector2(-24f, -14f), new Vector2(230f, 60f), "", 48f, Gold, TextAnchor.MiddleRight, bold: true);
-        Button(box, "RestartButton", BottomRight, new Vector2(-420f, -50f), new Vector2(300f, 130f), "RESTART", 46f, Blue, ui.Restart);
-        Button(box, "ExitButton", BottomRight, new Vector2(-50f, -50f), new Vector2(340f, 130f), "MENU", 46f, Grey, ui.Exit);
-    }
-
-    // The coin-bet winner display: the player's side on the left, the opponent's on the right.
-    private static void BuildBetDisplay(Transform box, RaceUI ui)
-    {
-        SceneObject bet = Node(box, "BetDisplay", Top, new Vector2(0f, 590f), new Vector2(1600f, 150f));
-        for (int side = 1; side <= 2; side++)
-        {
-            float x = side == 1 ? -560f : 560f;
-            string s = side == 1 ? "1" : "2";
-            Image coins = Box(bet.Transform, "WinCoin_Anim" + s, Centre, new Vector2(x + (side == 1 ? 150f : -150f), 0f), new Vector2(100f, 100f), Color.White, HudSprites.Coin);
-            Text pot = Label(bet.Transform, "Coin_TXT_Player" + s, Centre, new Vector2(x + (side == 1 ? 290f : -290f), 0f), new Vector2(180f, 80f), "", 56f, Gold, TextAnchor.MiddleCenter, bold: true);
-            Image winner = Box(bet.Transform, "Winner" + s, Centre, new Vector2(x, -80f), new Vector2(220f, 56f), Gold);
-            Label(winner.Transform, "WinnerLabel" + s, Centre, Vector2.Zero, new Vector2(220f, 56f), "WINNER", 40f, Color.Black, TextAnchor.MiddleCenter, bold: true);
-            Image collect = Box(bet.Transform, "CoinCollect_Anim" + s, Centre, new Vector2(x, 0f), new Vector2(170f, 170f), new Color(1f, 0.85f, 0.2f, 0.45f), HudSprites.Dot);
-            coins.SceneObject.SetActive(false);
-            winner.SceneObject.SetActive(false);
-            collect.SceneObject.SetActive(false);
-            if (side == 1)
-            {
-                ui.WinCoin_Anim1 = coins.SceneObject;
-                ui.Coin_TXT_Player1 = pot;
-                ui.Winner1 = winner.SceneObject;
-                ui.CoinCollect_Anim1 = collect.SceneObject;
-            }
-            else
-            {
-                ui.WinCoin_Anim2 = coins.SceneObject;
-                ui.Coin_TXT_Player2 = pot;
-                ui.Winner2 = winner.SceneObject;
-                ui.CoinCollect_Anim2 = collect.SceneObject;
-            }
-        }
     }
 }
