@@ -66,7 +66,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private protected override void Calculate(LayoutPass pass, int axis, float width, out float min, out float preferred, out float flexible)
     {
-        int n = Children.Count;
+        int n = PlacedCount();
         flexible = 0f;
         if (axis == 0)
         {
@@ -99,8 +99,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private protected override void Arrange(LayoutPass pass, int axis, Vector2 groupSize)
     {
-        List<RectTransform> children = Children;
-        int n = children.Count;
+        int n = PlacedCount();
         if (n == 0) return;
         int columns, rows;
         switch (_constraint)
@@ -125,11 +124,15 @@ public sealed class GridLayoutGroup : LayoutGroup
         float size = axis == 0 ? groupSize.X : groupSize.Y;
         float start = StartOffset(axis, size, Extent(axis, axis == 0 ? usedColumns : usedRows));
         float step = Cell(axis) + Gap(axis);
-        for (int i = 0; i < n; i++)
+        int cell = 0;
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            int column = rowsFirst ? i % perLine : i / perLine;
-            int row = rowsFirst ? i / perLine : i % perLine;
-            LayoutPass.Place(children[i], axis, start + step * (axis == 0 ? column : row), Cell(axis));
+            RectTransform? child = Placed(i);
+            if (child == null) continue;
+            int column = rowsFirst ? cell % perLine : cell / perLine;
+            int row = rowsFirst ? cell / perLine : cell % perLine;
+            LayoutPass.Place(child, axis, start + step * (axis == 0 ? column : row), Cell(axis));
+            cell++;
         }
     }
 }

@@ -58,14 +58,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         float padding = Padding.Along(axis);
         bool across = Across(axis);
-        List<RectTransform> children = Children;
         Vector2 groupSize = Transform.SceneObject.GetComponent<RectTransform>()!.Rect.Size;
         float totalMin = 0f;
         float totalPreferred = 0f;
         float totalFlexible = 0f;
-        for (int i = 0; i < children.Count; i++)
+        int count = 0;
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            ChildSizes(pass, children[i], axis, groupSize, out float childMin, out float childPreferred, out float childFlexible);
+            RectTransform? child = Placed(i);
+            if (child == null) continue;
+            count++;
+            ChildSizes(pass, child, axis, groupSize, out float childMin, out float childPreferred, out float childFlexible);
             if (across)
             {
                 totalMin = MathF.Max(totalMin, childMin);
@@ -79,9 +82,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 totalFlexible += childFlexible;
             }
         }
-        if (!across && children.Count > 1)
+        if (!across && count > 1)
         {
-            float gaps = _spacing * (children.Count - 1);
+            float gaps = _spacing * (count - 1);
             totalMin += gaps;
             totalPreferred += gaps;
         }
@@ -95,13 +98,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float size = axis == 0 ? groupSize.X : groupSize.Y;
         bool control = axis == 0 ? _controlWidth : _controlHeight;
         float alignment = AlignmentOn(axis);
-        List<RectTransform> children = Children;
         if (Across(axis))
         {
             float inner = size - Padding.Along(axis);
-            for (int i = 0; i < children.Count; i++)
+            for (int i = 0; i < Transform.ChildCount; i++)
             {
-                RectTransform child = children[i];
+                RectTransform? child = Placed(i);
+                if (child == null) continue;
                 ChildSizes(pass, child, axis, groupSize, out float min, out float preferred, out float flexible);
                 float space = Math.Clamp(inner, min, MathF.Max(min, flexible > 0f ? size : preferred));
                 float start = StartOffset(axis, size, space);
@@ -122,9 +125,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             else perFlexible = surplus / totalFlexible;
         }
         float towardsPreferred = totalMin != totalPreferred ? MathX.Clamp01((size - totalMin) / (totalPreferred - totalMin)) : 0f;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            RectTransform child = children[i];
+            RectTransform? child = Placed(i);
+            if (child == null) continue;
             ChildSizes(pass, child, axis, groupSize, out float min, out float preferred, out float flexible);
             float childSize = min + (preferred - min) * towardsPreferred + flexible * perFlexible;
             if (control) LayoutPass.Place(child, axis, position, childSize);

@@ -13,7 +13,6 @@ public abstract class LayoutGroup : LayoutController
 {
     private UiPadding _padding;
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
-    private readonly List<RectTransform> _children = new();
     private readonly float[] _min = new float[2];
     private readonly float[] _preferred = new float[2];
     private readonly float[] _flexible = new float[2];
@@ -34,8 +33,28 @@ public abstract class LayoutGroup : LayoutController
         }
     }
 
-    /// <summary>The children placed at the last run (or the last size calculation), in order.</summary>
-    protected List<RectTransform> Children => _children;
+    /// <summary>How many children the group places: the active ones, less those whose layout element ignores layout.</summary>
+    private protected int PlacedCount()
+    {
+        int count = 0;
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (Placed(i) != null) count++;
+        }
+        return count;
+    }
+
+    /// <summary>Child <paramref name="index"/> of the object if the group places it, else null (walk 0..ChildCount).</summary>
+    private protected RectTransform? Placed(int index)
+    {
+        SceneObject child = Transform.GetChild(index).SceneObject;
+        if (!child.ActiveInHierarchy) return null;
+        RectTransform? rt = child.GetComponent<RectTransform>();
+        if (rt == null) return null;
+        LayoutElement? element = child.GetComponent<LayoutElement>();
+        return element != null && element.IsActiveAndEnabled && element.IgnoreLayout ? null : rt;
+    }
 
     /// <summary>Where along an axis the alignment puts the children: 0 start, 0.5 centre, 1 end.</summary>
     protected float AlignmentOn(int axis)
@@ -75,11 +94,7 @@ public abstract class LayoutGroup : LayoutController
         return _flexible[axis];
     }
 
-    internal void ArrangeAxis(LayoutPass pass, int axis, Vector2 size)
-    {
-        CollectChildren();
-        Arrange(pass, axis, size);
-    }
+    internal void ArrangeAxis(LayoutPass pass, int axis, Vector2 size) => Arrange(pass, axis, size);
 
     // Sizes are computed once per axis per pass: a nested group asked three times by its parent does the work once.
     private void Ensure(LayoutPass pass, int axis, float width)
@@ -87,23 +102,6 @@ public abstract class LayoutGroup : LayoutController
         int stamp = pass.Stamp(axis);
         if (_stamp[axis] == stamp) return;
         _stamp[axis] = stamp;
-        CollectChildren();
         Calculate(pass, axis, width, out _min[axis], out _preferred[axis], out _flexible[axis]);
-    }
-
-    private void CollectChildren()
-    {
-        _children.Clear();
-        Transform t = Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            SceneObject child = t.GetChild(i).SceneObject;
-            if (!child.ActiveInHierarchy) continue;
-            RectTransform? rt = child.GetComponent<RectTransform>();
-            if (rt == null) continue;
-            LayoutElement? element = child.GetComponent<LayoutElement>();
-            if (element != null && element.IsActiveAndEnabled && element.IgnoreLayout) continue;
-            _children.Add(rt);
-        }
     }
 }
