@@ -48,6 +48,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The fixed number of columns or rows (at least 1).</summary>
     public int ConstraintCount { get => _constraintCount; set => Set(ref _constraintCount, Math.Max(1, value)); }
 
+    internal override bool ControlsChildSize(int axis) => true;
+
     private float Cell(int axis) => axis == 0 ? _cellSize.X : _cellSize.Y;
 
     private float Gap(int axis) => axis == 0 ? _spacing.X : _spacing.Y;

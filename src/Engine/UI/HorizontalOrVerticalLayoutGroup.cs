@@ -36,6 +36,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private bool Across(int axis) => IsVertical != (axis == 1);
 
+    internal override bool ControlsChildSize(int axis) => axis == 0 ? _controlWidth : _controlHeight;
+
     private void ChildSizes(LayoutPass pass, RectTransform child, int axis, Vector2 groupSize, out float min, out float preferred, out float flexible)
     {
         bool control = axis == 0 ? _controlWidth : _controlHeight;

@@ -70,6 +70,17 @@ public abstract class LayoutGroup : LayoutController
         return _padding.Start(axis) + surplus * AlignmentOn(axis);
     }
 
+    /// <summary>True when the group sets its children's size along the axis (not only their place).</summary>
+    internal abstract bool ControlsChildSize(int axis);
+
+    /// <summary>True when the group places this child (active, and its layout element does not ignore layout).</summary>
+    internal bool Places(RectTransform child)
+    {
+        SceneObject obj = child.SceneObject;
+        LayoutElement? element = obj.GetComponent<LayoutElement>();
+        return obj.ActiveInHierarchy && !(element != null && element.IsActiveAndEnabled && element.IgnoreLayout);
+    }
+
     /// <summary>Computes the group's own minimum, preferred and flexible sizes along one axis from its children.</summary>
     private protected abstract void Calculate(LayoutPass pass, int axis, float width, out float min, out float preferred, out float flexible);
 

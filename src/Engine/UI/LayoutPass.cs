@@ -27,11 +27,11 @@ internal sealed class LayoutPass
         for (int axis = 0; axis < 2; axis++)
         {
             _stamp++;
-            Apply(obj, parent, axis);
+            Apply(obj, parent, axis, null);
         }
     }
 
-    private void Apply(SceneObject obj, UiRect parentRect, int axis)
+    private void Apply(SceneObject obj, UiRect parentRect, int axis, LayoutGroup? parentGroup)
     {
         if (!obj.ActiveInHierarchy) return;
         RectTransform? rt = obj.GetComponent<RectTransform>();
@@ -54,7 +54,9 @@ internal sealed class LayoutPass
                     break;
             }
         }
-        if (fitter != null && canvas == null) fitter.Fit(this, axis, parentRect);
+        // A group that sizes its children wins over a child's own fitter.
+        bool sizedByParent = parentGroup != null && parentGroup.ControlsChildSize(axis) && parentGroup.Places(rt);
+        if (fitter != null && canvas == null && !sizedByParent) fitter.Fit(this, axis, parentRect);
         UiRect rect = canvas != null ? canvas.Rect : rt.ComputeRect(parentRect);
         group?.ArrangeAxis(this, axis, rect.Size);
         if (axis == 1)
@@ -67,7 +69,7 @@ internal sealed class LayoutPass
             }
         }
         Transform t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Apply(t.GetChild(i).SceneObject, rect, axis);
+        for (int i = 0; i < t.ChildCount; i++) Apply(t.GetChild(i).SceneObject, rect, axis, group);
     }
 
     private static UiRect ParentRect(SceneObject obj)

@@ -192,6 +192,26 @@ public sealed class LayoutGroupTests : UiScene
         AssertRect(new UiRect(0, 100, 130, 92), panel.Rect);
     }
 
+    [Fact]
+    public void AGroupThatSizesAChildWinsOverTheChildsOwnFitter()
+    {
+        HorizontalLayoutGroup row = Group<HorizontalLayoutGroup>(0, 0, 600, 100);
+        row.ChildForceExpandWidth = true;
+        Text label = new SceneObject("label", row.Transform).AddComponent<Text>();
+        label.Content = "OK";
+        label.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        RectTransform other = Child("other", row, 100, 100);
+        Lay();
+        // Preferred 32 and 100, and the 468 to spare shared evenly: the fitter alone would have made the label 32 wide.
+        Assert.Equal(266f, label.RectTransform.Rect.Width, 2);
+        AssertRect(new UiRect(266, 0, 334, 100), other.Rect);
+
+        // A row that only moves its children leaves the width to the fitter.
+        row.ChildControlWidth = false;
+        Lay();
+        Assert.Equal(32f, label.RectTransform.Rect.Width, 2);
+    }
+
     public static TheoryData<GridConstraint, GridAxis, TextAnchor, float, UiRect, UiRect> Grids => new()
     {
         // constraint, start axis, alignment, group width → rect of child 0 and of child 4 (cells 100×50, gaps 10×20, 5 children)
