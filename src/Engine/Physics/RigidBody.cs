@@ -35,6 +35,11 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The velocities last set or kept while the body had no Jitter2 body.</summary>
+    internal Vector3 StoredVelocity => _velocity;
+
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
     private Jitter2.Dynamics.RigidBody? J => Body?.J;
 
     /// <summary>Mass in kilograms (above zero).</summary>
@@ -136,7 +141,7 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Seconds a body that may sleep has to stay still (with everything jointed or resting on it) before it sleeps.</summary>
-    public const float SleepDelaySeconds = 1f;
+    public const float SleepDelaySeconds = 0.5f;
 
     /// <summary>
     /// Whether the body may sleep: once it and the bodies it touches or is jointed to have been still for

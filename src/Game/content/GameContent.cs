@@ -18,6 +18,7 @@ public static class GameContent
         RaceScenes.Register();
         ShowcaseScene.Register();
         KitShowcase.Register();
+        RagdollContent.Register();
         RigShowcase.Register();
     }
 

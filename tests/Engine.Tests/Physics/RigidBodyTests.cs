@@ -43,6 +43,25 @@ public sealed class RigidBodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void AVelocitySetBeforeTheBodyIsSwitchedOnCarriesOver()
+    {
+        Gravity = Vector3.Zero;
+        var obj = new SceneObject("Thrown");
+        obj.AddComponent<SphereCollider>().Radius = 0.2f;
+        RigidBody body = obj.AddComponent<RigidBody>();
+        body.Drag = 0f;
+        body.AngularDrag = 0f;
+        body.Enabled = false;
+        body.Velocity = new Vector3(0f, 0f, 5f);
+        body.AngularVelocity = new Vector3(0f, 2f, 0f);
+        body.Enabled = true;
+        Steps(10);
+        Assert.Equal(5f, body.Velocity.Z, 3);
+        Assert.Equal(2f, body.AngularVelocity.Y, 2);
+        Assert.InRange(obj.Transform.Position.Z, 0.95f, 1.05f);
+    }
+
+    [Fact]
     public void LockedRotationAxesHoldThroughACollision()
     {
         Ground();

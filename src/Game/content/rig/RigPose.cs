@@ -102,6 +102,18 @@ public sealed class RigPose
         return Quaternion.Normalize(turn * current);
     }
 
+    /// <summary>Poses a built model of this build at once, without an animator.</summary>
+    public void ApplyTo(SceneObject model)
+    {
+        for (int j = 0; j < _local.Length; j++)
+        {
+            Transform? joint = model.Transform.Find(HumanoidRig.Path(j));
+            if (joint == null) continue;
+            joint.LocalRotation = _local[j];
+            if (j == HumanoidRig.Hips) joint.LocalPosition = HipsPosition;
+        }
+    }
+
     /// <summary>Adds this pose as keys at <paramref name="time"/> to per-joint key lists.</summary>
     internal void AddKeys(float time, List<float> times, List<Vector3> hips, List<Vector3>[] rotations)
     {
