@@ -128,11 +128,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One frame: host keys, the engine's frame for the real time passed, drawing, capture.</summary>
     public void Frame()
     {
-        if (!_open) throw new InvalidOperationException("Open the window first.");
-        Runtime.MakeCurrent();
         double now = _clock.Elapsed.TotalSeconds;
         float dt = (float)(now - _lastFrame);
         _lastFrame = now;
+        Frame(dt);
+    }
+
+    /// <summary>One drawn frame that advances the game by <paramref name="dt"/> seconds, whatever the real time passed (tests, measurements).</summary>
+    public void Frame(float dt)
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first.");
+        Runtime.MakeCurrent();
+        _lastFrame = _clock.Elapsed.TotalSeconds;
         LastFrameSeconds = dt;
         HandleHostKeys();
         ReportFocus();

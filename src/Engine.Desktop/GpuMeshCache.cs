@@ -12,18 +12,23 @@ internal sealed class GpuMeshCache : IDisposable
     private const int UnusedFramesBeforeRelease = 600;
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = new();
+    private readonly Stack<Entry> _spare = new();
     private readonly MeshUploader _uploader;
 
     public GpuMeshCache(MeshUploader uploader) => _uploader = uploader;
 
     public int Count => _entries.Count;
 
+    /// <summary>Engine meshes uploaded since the cache was made, counting a changed mesh's upload again.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The uploaded form of a mesh, refreshed when it changed.</summary>
     public Entry Get(Mesh mesh, int frame)
     {
         if (!_entries.TryGetValue(mesh, out Entry? entry))
         {
-            entry = new Entry();
+            // A released entry keeps its lists, so a mesh that comes back into view costs the GPU upload only.
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _entries[mesh] = entry;
             Upload(mesh, entry);
         }
@@ -39,6 +44,7 @@ internal sealed class GpuMeshCache : IDisposable
     private void Upload(Mesh mesh, Entry entry)
     {
         entry.Version = mesh.Version;
+        Uploads++;
         int subMeshes = mesh.SubMeshCount;
         if (entry.SubMeshes.Length != subMeshes) entry.SubMeshes = new List<RlMesh>[subMeshes];
         for (int s = 0; s < subMeshes; s++)
@@ -58,8 +64,10 @@ internal sealed class GpuMeshCache : IDisposable
         }
         for (int i = 0; i < _stale.Count; i++)
         {
-            _entries[_stale[i]].Release();
+            Entry entry = _entries[_stale[i]];
+            entry.Release();
             _entries.Remove(_stale[i]);
+            _spare.Push(entry);
         }
         _stale.Clear();
     }

@@ -34,8 +34,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly List<Camera> _cameras = new();
     private readonly List<TransparentDraw> _transparent = new();
-    private readonly TransparentOrder _transparentOrder = new();
-    private readonly CameraOrder _byDepth = new();
+    // Sorting through an IComparer makes a delegate on every call; these are made once.
+    private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.DistanceSquared.CompareTo(a.DistanceSquared);
     private readonly Texture2D _white;
     private RenderTexture2D _frameTarget;
     private RenderTexture2D _blurTarget;
@@ -101,6 +103,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static batches currently on the GPU.</summary>
     public int StaticBatchCount => _static.BatchCount;
 
+    /// <summary>Meshes of moving renderers uploaded to the GPU since the window opened (a shared mesh counts once).</summary>
+    public int MeshUploads => _meshes.Uploads;
+
+    /// <summary>Meshes of moving renderers on the GPU now.</summary>
+    public int MeshesOnGpu => _meshes.Count;
+
     /// <summary>Draw calls issued for meshes in the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
@@ -123,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _cameras.Add(live[i]);
             blur |= live[i].MotionBlur;
         }
-        _cameras.Sort(_byDepth);
+        _cameras.Sort(ByDepth);
         PickLight(runtime, env);
 
         if (blur) EnsureTargets(screenWidth, screenHeight);
@@ -330,7 +338,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
-        _transparent.Sort(_transparentOrder);
+        _transparent.Sort(FarToNear);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
         {
@@ -588,19 +596,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(_material.Maps);
     }
 
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
-    }
-
     private readonly record struct TransparentDraw(MeshRenderer? Renderer, StaticBatcher.Batch? Batch, int Part, float DistanceSquared, int Order);
-
-    private sealed class TransparentOrder : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw a, TransparentDraw b)
-        {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return b.DistanceSquared.CompareTo(a.DistanceSquared);
-        }
-    }
 }

@@ -1,0 +1,84 @@
+using System.Globalization;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+using Xunit.Abstractions;
+
+namespace MotoMelee.Desktop.Tests;
+
+/// <summary>A whole race on the first scene in the real window, the computer riding the player's bike.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper output)
+{
+    private const float Step = 1f / 60f;
+
+    // As headless: the time texts of the line, the finish and the results, and the physics library's first touches.
+    private const long RaceBytes = 4096;
+    private const int EventFrames = 24;
+
+    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes);
+
+    /// <summary>
+    /// Grid to two seconds of results, a fixed step a frame; every <paramref name="drawEvery"/>-th frame is drawn
+    /// (drawing the same scene is the same work in every frame, and a whole race drawn takes half a minute).
+    /// </summary>
+    private static RaceFigures Race(DesktopHost host, int drawEvery)
+    {
+        Prefs.SetInt("Tutorial_Open_OK", 100);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+        host.Input.ReleasePointer();
+        host.Runtime.LoadSceneNow(Seaside.SceneName);
+        host.Frame(Step);
+        SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
+        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        MeshRenderer[] renderers = SceneObject.FindObjectsOfType<MeshRenderer>();
+        int moving = 0;
+        foreach (MeshRenderer r in renderers)
+        {
+            if (r.IsStatic || r.Mesh == null) continue;
+            moving++;
+            meshes.Add(r.Mesh);
+        }
+
+        int uploads = host.Renderer.MeshUploads;
+        var frames = new List<long>(8000);
+        float resultsUntil = float.MaxValue;
+        while (Time.ScaledTime < resultsUntil && frames.Count < 8000)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (frames.Count % drawEvery == 0) host.Frame(Step);
+            else host.Runtime.Tick(Step);
+            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
+        }
+        Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count);
+    }
+
+    [DesktopFact]
+    public void AWarmRaceInTheWindowAllocatesOnlyInItsOneOffMomentsAndUploadsASharedMeshOnce()
+    {
+        (RaceFigures first, RaceFigures warm) = session.Run(host => (Race(host, drawEvery: 16), Race(host, drawEvery: 6)));
+
+        long total = 0;
+        var allocating = new List<string>();
+        for (int i = 0; i < warm.Frames.Count; i++)
+        {
+            total += warm.Frames[i];
+            if (warm.Frames[i] != 0) allocating.Add("frame " + i.ToString(CultureInfo.InvariantCulture) + ": " + warm.Frames[i].ToString(CultureInfo.InvariantCulture) + " B");
+        }
+        string report = "first race: " + first.Renderers + " moving renderers share " + first.Meshes + " meshes, " + first.Uploads
+            + " uploaded; warm race: " + warm.Uploads + " uploaded, " + total + " B over " + warm.Frames.Count + " frames, "
+            + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(first.Meshes < first.Renderers, report);
+        Assert.True(warm.Uploads <= warm.Meshes, report);
+        Assert.True(allocating.Count <= EventFrames, report);
+        Assert.True(total <= RaceBytes, report);
+    }
+}
