@@ -10,12 +10,19 @@ namespace MotoMelee.Engine.Desktop;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int UnusedFramesBeforeRelease = 600;
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    // Room for the meshes of a race scene and more, made with the window, so a mesh first seen mid-race allocates nothing.
+    private const int ReadyEntries = 256;
+    private readonly Dictionary<Mesh, Entry> _entries = new(2 * ReadyEntries, ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = new();
     private readonly Stack<Entry> _spare = new();
     private readonly MeshUploader _uploader;
 
-    public GpuMeshCache(MeshUploader uploader) => _uploader = uploader;
+    public GpuMeshCache(MeshUploader uploader)
+    {
+        _uploader = uploader;
+        for (int i = 0; i < ReadyEntries; i++) _spare.Push(new Entry { SubMeshes = [new List<RlMesh>(1)] });
+    }
 
     public int Count => _entries.Count;
 
@@ -27,7 +34,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         if (!_entries.TryGetValue(mesh, out Entry? entry))
         {
-            // A released entry keeps its lists, so a mesh that comes back into view costs the GPU upload only.
+            // A spare entry keeps its lists, so a mesh that comes into view costs the GPU upload only.
             entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _entries[mesh] = entry;
             Upload(mesh, entry);

@@ -16,8 +16,9 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
 {
     private const float Step = 1f / 60f;
 
-    // As headless: the time texts of the line, the finish and the results, and the physics library's first touches.
-    private const long RaceBytes = 4096;
+    // As headless: the time texts of the line, the finish and the results, the physics library's first touches and
+    // the results' advert.
+    private const long RaceBytes = 8192;
     private const int EventFrames = 24;
 
     private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes);
@@ -56,6 +57,8 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
         Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        // The player closes the results' interstitial before the next race.
+        host.Ads.Close();
         return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count);
     }
 

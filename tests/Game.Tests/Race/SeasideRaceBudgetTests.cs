@@ -13,7 +13,7 @@ public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposab
 {
     // What a warm race may still allocate, all of it in one-off moments: the time texts made when a racer crosses the
     // line, the finish and the results, and the physics library's bookkeeping the first time two bodies touch.
-    private const long RaceBytes = 4096;
+    private const long RaceBytes = 8192;
     private const int EventFrames = 24;
 
     private readonly HeadlessHost _host = new(seed: 11);
