@@ -42,6 +42,25 @@ public sealed class ScreenCapture
         }
     }
 
+    /// <summary>Reads a picture file, such as a screenshot the game saved.</summary>
+    public static unsafe ScreenCapture Load(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("No picture at " + path, path);
+        Image image = Raylib.LoadImage(path);
+        if (image.Data == null) throw new IOException("Could not read the picture " + path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new ScreenCapture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Writes the picture as a PNG file, making its folder when needed.</summary>
     public unsafe void SavePng(string path)
     {

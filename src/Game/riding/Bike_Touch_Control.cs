@@ -118,9 +118,12 @@ public class Bike_Touch_Control : Behaviour
         Prefs.SetInt(PrefKeys.BOOST_ANIM, 0);
         if (Sensitivity_Slider != null)
         {
+            // The stored value goes in before the range narrows: a clamp on the way would be saved over the player's choice.
+            float stored = Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER);
+            Sensitivity_Slider.SetValueWithoutNotify(stored);
             Sensitivity_Slider.MinValue = SensitivityMin;
             Sensitivity_Slider.MaxValue = SensitivityMax;
-            Sensitivity_Slider.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER));
+            Sensitivity_Slider.SetValueWithoutNotify(stored);
         }
         StartRoutine(RefreshSensitivity());
     }

@@ -56,6 +56,9 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(player.totalTimeCounter > clock + 0.9f, "the race clock stands still");
         Assert.True(PlayerBike.Transform.Position.Z > from.Z + 2f, "the player's bike does not move");
         Assert.Equal("True", Prefs.GetString(PrefKeys.AutoAcceleration));
+        // The race's sensitivity slider shows the first-run choice and keeps it.
+        Assert.Equal(0.45f, Prefs.GetFloat(PrefKeys.SENSITIVITY_SLIDER));
+        Assert.Equal(0.45f, Bike_Touch_Control.instance!.Sensitivity_Slider!.Value);
     }
 
     [Theory]
