@@ -10,10 +10,10 @@ namespace MotoMelee.Engine.UI;
 internal sealed class OwnedStrings
 {
     private readonly string?[] _free;
-    private readonly StringStock? _stock;
+    private readonly StringStock _stock;
 
     /// <summary>Keeps up to <paramref name="capacity"/> strings; a string pushed out, and any it lacks, go to and come from <paramref name="stock"/>.</summary>
-    public OwnedStrings(int capacity, StringStock? stock = null)
+    public OwnedStrings(int capacity, StringStock stock)
     {
         _free = new string?[capacity];
         _stock = stock;
@@ -31,7 +31,7 @@ internal sealed class OwnedStrings
         string oldest = _free[0]!;
         for (int i = 1; i < _free.Length; i++) _free[i - 1] = _free[i];
         _free[^1] = text;
-        _stock?.Give(oldest);
+        _stock.Give(oldest);
     }
 
     /// <summary>Moves every kept string into the stock.</summary>
@@ -42,7 +42,7 @@ internal sealed class OwnedStrings
             string? s = _free[i];
             if (s == null) continue;
             _free[i] = null;
-            _stock?.Give(s);
+            _stock.Give(s);
         }
     }
 
@@ -63,7 +63,7 @@ internal sealed class OwnedStrings
             _free[i] = null;
             return Rewrite(s, chars);
         }
-        string? kept = _stock?.Take(chars.Length);
+        string? kept = _stock.Take(chars.Length);
         return kept != null ? Rewrite(kept, chars) : new string(chars);
     }
 

@@ -54,7 +54,7 @@ public sealed class Text : Graphic
     public void SetContent(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(_content.AsSpan())) return;
-        LabelStrings own = _own ??= IsAwakened ? Runtime.Current.GetSystem<StringStock>().TakeSet() : new LabelStrings(Runtime.Current.GetSystem<StringStock>());
+        LabelStrings own = _own ??= NewSet(IsAwakened);
         if (_contentOwned) own.Content.Release(_content);
         _content = own.Content.Take(chars);
         _contentOwned = true;
@@ -187,6 +187,13 @@ public sealed class Text : Graphic
     }
 
     // Stripped markup and broken lines are strings the label makes itself; it keeps them to rewrite, taken from the runtime's stock.
+    // A label fed before it wakes is being built: its set is new, and goes to the stock when it is destroyed.
+    private static LabelStrings NewSet(bool awake)
+    {
+        StringStock stock = Runtime.Current.GetSystem<StringStock>();
+        return awake ? stock.TakeSet() : new LabelStrings(stock);
+    }
+
     // Only a woken label takes a set, because only a woken label is told when it is destroyed and gives its set back.
     private LabelStrings? Own() => _own ??= IsAwakened ? Runtime.Current.GetSystem<StringStock>().TakeSet() : null;
 
