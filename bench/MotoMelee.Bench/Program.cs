@@ -5,14 +5,18 @@ namespace MotoMelee.Bench;
 
 public static class Program
 {
-    /// <summary>"race [seed] [frame seconds]" runs the headless race throughput, "memory [races]" the heap over many races; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// "race [seed] [frame seconds] [races]" runs the headless race throughput (six races unless told), "parts" the same
+    /// with the frame profile printed, "memory [races]" the heap over many races; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "race")
+        if (args.Length > 0 && (args[0] == "race" || args[0] == "parts"))
         {
             int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 11;
             float frame = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1f / 60f;
-            RaceThroughput.Run(seed, frame, races: 3);
+            int races = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 6;
+            RaceThroughput.Run(seed, frame, races, profile: args[0] == "parts");
             return;
         }
         if (args.Length > 0 && args[0] == "memory")

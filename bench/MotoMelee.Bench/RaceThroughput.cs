@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -9,27 +12,43 @@ using MotoMelee.Game.State;
 namespace MotoMelee.Bench;
 
 /// <summary>
-/// A whole headless race on the first scene, grid to finish, with the computer riding the player's bike:
-/// how many times faster than real time it runs on this thread, and what the warm part allocates.
+/// Whole headless races on the first scene, grid to finish, with the computer riding the player's bike: how many
+/// times faster than real time they run on this thread, and what the warm races allocate. With the frame profile on,
+/// where a warm frame's time goes.
 /// </summary>
 public static class RaceThroughput
 {
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
     /// <summary>
     /// Races several times on one engine, as the game does: the first race pays for compiling the code and filling
-    /// the engine's stocks, the later ones show the steady rate.
+    /// the engine's stocks, the later ones show the steady rate. With <paramref name="profile"/> the races after the
+    /// first are timed by part (which slows them a little) and the breakdown is printed at the end.
     /// </summary>
-    public static void Run(int seed, float frameSeconds, int races)
+    public static void Run(int seed, float frameSeconds, int races, bool profile)
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed, frameSeconds);
+        double firstFactor = 0, warmGame = 0, warmWall = 0;
         for (int race = 1; race <= races; race++)
         {
             Console.WriteLine("race " + race + ":");
-            RunOne(host);
+            RunOne(host, profile && race > 1, race == 1 || race == races, out double game, out double wall);
+            if (race == 1)
+            {
+                firstFactor = game / wall;
+                continue;
+            }
+            warmGame += game;
+            warmWall += wall;
         }
+        Console.WriteLine();
+        Console.WriteLine("first race: " + firstFactor.ToString("F0", Invariant) + "x real time");
+        if (races > 1) Console.WriteLine("warm races 2-" + races + ": " + (warmGame / warmWall).ToString("F0", Invariant) + "x real time (" + (warmWall * 1e6 / (warmGame / frameSeconds)).ToString("F1", Invariant) + " us per frame)");
+        if (profile && races > 1) PrintProfile(host.Runtime.Profile);
     }
 
-    private static void RunOne(HeadlessHost host)
+    private static void RunOne(HeadlessHost host, bool profile, bool census, out double game, out double wall)
     {
         float frameSeconds = host.FrameSeconds;
         Prefs.SetInt(PrefKeys.Currency, 2000);
@@ -44,6 +63,7 @@ public static class RaceThroughput
 
         float gameStart = Time.ScaledTime;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        if (profile) host.Runtime.Profile.Start();
         var clock = Stopwatch.StartNew();
         int frames = 0;
         while (!player.finishedRace && Time.ScaledTime - gameStart < 600f)
@@ -52,14 +72,62 @@ public static class RaceThroughput
             frames++;
         }
         clock.Stop();
+        host.Runtime.Profile.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        float game = Time.ScaledTime - gameStart;
-        double wall = clock.Elapsed.TotalSeconds;
-        Console.WriteLine("scene load: " + load.Elapsed.TotalMilliseconds.ToString("F1") + " ms");
+        game = Time.ScaledTime - gameStart;
+        wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine("scene load: " + load.Elapsed.TotalMilliseconds.ToString("F1", Invariant) + " ms");
         Console.WriteLine("player finished: " + player.finishedRace + ", place " + player.rank + ", race time " + player.totalRaceTime);
-        Console.WriteLine("game seconds: " + game.ToString("F1") + ", frames: " + frames + " of " + (frameSeconds * 1000f).ToString("F1") + " ms");
-        Console.WriteLine("wall seconds: " + wall.ToString("F3") + ", per frame: " + (wall * 1e6 / frames).ToString("F0") + " us");
-        Console.WriteLine("real-time factor: " + (game / wall).ToString("F0") + "x");
-        Console.WriteLine("allocated while racing: " + allocated + " bytes (" + (allocated / (double)frames).ToString("F1") + " per frame)");
+        Console.WriteLine("game seconds: " + game.ToString("F1", Invariant) + ", frames: " + frames + " of " + (frameSeconds * 1000f).ToString("F1", Invariant) + " ms");
+        Console.WriteLine("wall seconds: " + wall.ToString("F3", Invariant) + ", per frame: " + (wall * 1e6 / frames).ToString("F0", Invariant) + " us");
+        Console.WriteLine("real-time factor: " + (game / wall).ToString("F0", Invariant) + "x");
+        Console.WriteLine("allocated while racing: " + allocated + " bytes (" + (allocated / (double)frames).ToString("F1", Invariant) + " per frame)");
+        if (census) Console.WriteLine("physics at the finish: " + Physics.Census);
     }
+
+    private static void PrintProfile(FrameProfile profile)
+    {
+        Console.WriteLine();
+        Console.WriteLine("frame cost, us per warm frame over " + profile.Frames + " racing frames (each part without the parts inside it):");
+        foreach (FramePart part in Enum.GetValues<FramePart>())
+        {
+            double us = profile.Microseconds(part);
+            if (us <= 0) continue;
+            Console.WriteLine("  " + Name(part).PadRight(34) + us.ToString("F1", Invariant).PadLeft(7) + "   (" + profile.CallsPerFrame(part).ToString("F1", Invariant) + " entries per frame)");
+            List<(string Name, double Microseconds)> details = profile.Details(part);
+            for (int i = 0; i < details.Count; i++)
+            {
+                if (details[i].Microseconds >= 0.05) Console.WriteLine("    (its own stage) " + details[i].Name.PadRight(16) + details[i].Microseconds.ToString("F1", Invariant).PadLeft(7));
+            }
+            List<(Type Kind, double Microseconds)> kinds = profile.Kinds(part);
+            for (int i = 0; i < kinds.Count && i < 8; i++)
+            {
+                if (kinds[i].Microseconds < 0.05) break;
+                Console.WriteLine("    " + kinds[i].Kind.Name.PadRight(32) + kinds[i].Microseconds.ToString("F1", Invariant).PadLeft(7));
+            }
+        }
+        Console.WriteLine("  " + "total (profiled)".PadRight(34) + profile.TotalMicroseconds().ToString("F1", Invariant).PadLeft(7));
+        Console.WriteLine("  " + "of which the profile's clock reads".PadRight(34) + profile.OverheadMicroseconds().ToString("F1", Invariant).PadLeft(7));
+    }
+
+    private static string Name(FramePart part) => part switch
+    {
+        FramePart.Other => "engine bookkeeping",
+        FramePart.FixedUpdate => "behaviours' FixedUpdate",
+        FramePart.PhysicsSync => "physics sync (transforms, forces)",
+        FramePart.Wheels => "wheels",
+        FramePart.PhysicsStep => "physics step (Jitter2)",
+        FramePart.Contacts => "contacts and triggers",
+        FramePart.Rays => "rays",
+        FramePart.Start => "behaviours' Start",
+        FramePart.Update => "behaviours' Update",
+        FramePart.Routines => "routines",
+        FramePart.LateUpdate => "behaviours' LateUpdate",
+        FramePart.Systems => "frame systems (UI, render, mixer)",
+        FramePart.Destroys => "destroys and scene switch",
+        FramePart.Audio => "audio out",
+        FramePart.DrawScene => "draw scene",
+        FramePart.DrawInterface => "draw interface",
+        _ => "present",
+    };
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
@@ -144,17 +145,24 @@ public sealed class DesktopHost : IDisposable
         HandleHostKeys();
         ReportFocus();
         Runtime.Tick(dt);
+        FrameProfile profile = Runtime.Profile;
+        int outer = profile.Enter(FramePart.Audio);
         if (_audio == null) MixIntoSilence(dt);
 
+        profile.Enter(FramePart.DrawScene);
         Raylib.BeginDrawing();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _renderer!.Render(width, height);
+        profile.Enter(FramePart.DrawInterface);
         _ui!.DrawScreen();
         DrawOverlay?.Invoke();
         _adverts!.Draw(Ads, Share);
         Rlgl.DrawRenderBatchActive();
+        profile.Enter(FramePart.Present);
         if (_captureRequested) FinishCapture();
         Raylib.EndDrawing();
+        profile.Exit(outer);
+        profile.EndFrame();
         if (!_firstFrameShown) ReportFirstFrame();
     }
 

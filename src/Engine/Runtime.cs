@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Platform;
 
 namespace MotoMelee.Engine;
@@ -74,6 +75,9 @@ public sealed class Runtime
 
     public PlatformServices Platform { get; } = new();
 
+    /// <summary>Times the parts of this runtime's frames while switched on (the bench does).</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>When true a callback's exception is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public bool ThrowOnCallbackErrors { get; set; }
 
@@ -124,16 +128,36 @@ public sealed class Runtime
         // Adverts run in real time: the game may have stopped its clock behind them.
         Platform.Ads.Tick(Clock.UnscaledDeltaTime);
         RunPhysicsSteps();
+        FrameProfile profile = Profile;
+        int outer = profile.Enter(FramePart.Start);
         RunStarts();
-        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].EarlyUpdate();
+        profile.Exit(outer);
+        RunFrameSystems(early: true);
         RunUpdateList(_update, Phase.Update);
+        outer = profile.Enter(FramePart.Routines);
         ResumeRoutines();
+        profile.Exit(outer);
         RunUpdateList(_lateUpdate, Phase.LateUpdate);
-        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].PostLateUpdate();
+        RunFrameSystems(early: false);
+        outer = profile.Enter(FramePart.Destroys);
         ProcessDestroys();
         CompactLists();
         ProcessSceneSwitch();
+        profile.Exit(outer);
         Preferences.Tick(frameSeconds);
+    }
+
+    private void RunFrameSystems(bool early)
+    {
+        FrameProfile profile = Profile;
+        for (int i = 0; i < _frameSystems.Count; i++)
+        {
+            IFrameSystem system = _frameSystems[i];
+            int outer = profile.Enabled ? profile.Enter(FramePart.Systems, system.GetType()) : 0;
+            if (early) system.EarlyUpdate();
+            else system.PostLateUpdate();
+            profile.Exit(outer);
+        }
     }
 
     private void RunPhysicsSteps()
@@ -147,7 +171,9 @@ public sealed class Runtime
             _fixedStepIndex++;
             RunUpdateList(_fixedUpdate, Phase.FixedUpdate);
             for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].Step(step);
+            int outer = Profile.Enter(FramePart.Routines);
             ResumeFixedStepRoutines();
+            Profile.Exit(outer);
             Clock.InFixedStep = false;
             if (++steps >= MaxPhysicsStepsPerFrame)
             {
@@ -166,10 +192,13 @@ public sealed class Runtime
 
     private void RunUpdateList(List<Behaviour?> list, Phase phase)
     {
+        FrameProfile profile = Profile;
+        FramePart part = phase == Phase.Update ? FramePart.Update : phase == Phase.FixedUpdate ? FramePart.FixedUpdate : FramePart.LateUpdate;
         for (int i = 0; i < list.Count; i++)
         {
             Behaviour? b = list[i];
             if (b == null || !b.IsStarted || !b.IsLive) continue;
+            int outer = profile.Enabled ? profile.Enter(part, b.GetType()) : 0;
             try
             {
                 switch (phase)
@@ -182,6 +211,10 @@ public sealed class Runtime
             catch (Exception e)
             {
                 Report(e, b, phase == Phase.Update ? "Update" : phase == Phase.FixedUpdate ? "FixedUpdate" : "LateUpdate");
+            }
+            finally
+            {
+                profile.Exit(outer);
             }
         }
     }

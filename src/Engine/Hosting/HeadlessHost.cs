@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.Rendering;
@@ -69,7 +70,10 @@ public sealed class HeadlessHost : IDisposable
     private void Step()
     {
         Runtime.Tick(FrameSeconds);
+        FrameProfile profile = Runtime.Profile;
+        int outer = profile.Enter(FramePart.Audio);
         Audio.Pull(Runtime, FrameSeconds);
+        profile.Exit(outer);
         // Nothing is drawn here, but like a drawing host we take the static scenery changes,
         // so renderers of unloaded scenes are not held on to.
         RenderWorld? render = Runtime.FindSystem<RenderWorld>();
@@ -78,6 +82,7 @@ public sealed class HeadlessHost : IDisposable
             render.TakeStaticChanges(_staticChanges);
             _staticChanges.Clear();
         }
+        profile.EndFrame();
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>

@@ -14,6 +14,9 @@ public static class Physics
         set => World.Gravity = value;
     }
 
+    /// <summary>Bodies, broad-phase proxies, candidate pairs and contacts of the running engine's world.</summary>
+    public static PhysicsCensus Census => World.TakeCensus();
+
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (world space) up to
     /// <paramref name="maxDistance"/> metres and reports the nearest collider on a layer in <paramref name="layerMask"/>.

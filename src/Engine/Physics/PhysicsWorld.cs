@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using MotoMelee.Engine.Diagnostics;
 
 namespace MotoMelee.Engine.Physics;
 
@@ -305,10 +306,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplySettings();
         }
         float dt = deltaSeconds;
+        FrameProfile profile = Profile;
+        int outer = profile.Enter(FramePart.PhysicsSync);
         SyncColliderFlags();
         Flush();
         SyncBodiesIn(dt);
+        int sync = profile.Enter(FramePart.Wheels);
         RunWheels(dt);
+        profile.Exit(sync);
         for (int i = 0; i < _bodies.Count; i++)
         {
             PhysicsBody body = _bodies[i];
@@ -319,7 +324,10 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         // A joint drifts apart by about its arm times the square of the turn per step: while any holds, step finer.
         int substeps = AnyJointAwake() ? JointSubsteps : 1;
         if (J.SubstepCount != substeps) J.SubstepCount = substeps;
+        sync = profile.Enter(FramePart.PhysicsStep);
         J.Step(dt, false);
+        profile.Exit(sync);
+        if (profile.Enabled) ProfileStages(profile);
         for (int i = 0; i < _bodies.Count; i++)
         {
             PhysicsBody body = _bodies[i];
@@ -342,9 +350,28 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             owner.PendingPosition = null;
             owner.PendingRotation = null;
         }
+        profile.Enter(FramePart.Contacts);
         _contacts.Gather(J, _triggerHits);
         _contacts.Dispatch();
+        profile.Exit(outer);
     }
+
+    private static readonly string[] StageNames = Enum.GetNames<World.Timings>();
+
+    // Jitter2 times the stages of its step in milliseconds.
+    private void ProfileStages(FrameProfile profile)
+    {
+        ReadOnlySpan<double> stages = J.DebugTimings;
+        for (int i = 0; i < stages.Length && i < StageNames.Length; i++)
+        {
+            if (stages[i] > 0) profile.AddDetail(FramePart.PhysicsStep, StageNames[i], stages[i] * 1e-3);
+        }
+    }
+
+    // The runtime stepping this world is the current one.
+    private FrameProfile Profile => _profile ??= Runtime.Current.Profile;
+
+    private FrameProfile? _profile;
 
     /// <summary>Layer and trigger changes count from this step: drop resting contacts that no longer apply.</summary>
     private void SyncColliderFlags()
@@ -445,6 +472,15 @@ internal sealed class PhysicsWorld : IFixedStepSystem
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
+        FrameProfile profile = Profile;
+        int outer = profile.Enter(FramePart.Rays);
+        bool found = CastRay(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+        profile.Exit(outer);
+        return found;
+    }
+
+    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
         SyncColliderFlags();
         Flush();
         hit = default;
@@ -469,6 +505,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         normal = n.LengthSquared() > 0.5f ? JitterMath.ToN(n) : -direction;
         distance = lambda;
         return ground != null;
+    }
+
+    /// <summary>Counts of bodies, broad-phase proxies, candidate pairs and contacts right now.</summary>
+    public PhysicsCensus TakeCensus()
+    {
+        Flush();
+        (int slots, int pairs) = J.DynamicTree.HashSetInfo;
+        return new PhysicsCensus(J.RigidBodies.Count, J.RigidBodies.ActiveCount, J.DynamicTree.Proxies.Count, J.DynamicTree.Proxies.ActiveCount, slots, pairs, J.RawData.ActiveContacts.Length);
     }
 
     // ---- Debug view ----
