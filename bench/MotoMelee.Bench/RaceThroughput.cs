@@ -82,7 +82,36 @@ public static class RaceThroughput
         Console.WriteLine("wall seconds: " + wall.ToString("F3", Invariant) + ", per frame: " + (wall * 1e6 / frames).ToString("F0", Invariant) + " us");
         Console.WriteLine("real-time factor: " + (game / wall).ToString("F0", Invariant) + "x");
         Console.WriteLine("allocated while racing: " + allocated + " bytes (" + (allocated / (double)frames).ToString("F1", Invariant) + " per frame)");
+        Console.WriteLine("racers at the finish: " + Fingerprint());
         if (census) Console.WriteLine("physics at the finish: " + Physics.Census);
+    }
+
+    /// <summary>Every racer's place, race time and exact position, and a hash of them all: a change that keeps races identical keeps it.</summary>
+    private static string Fingerprint()
+    {
+        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        Array.Sort(racers, static (a, b) => string.CompareOrdinal(a.SceneObject.Name, b.SceneObject.Name));
+        ulong hash = 14695981039346656037UL;
+        var text = new System.Text.StringBuilder();
+        foreach (Statistics racer in racers)
+        {
+            System.Numerics.Vector3 p = racer.Transform.Position;
+            text.Append(racer.SceneObject.Name).Append(' ').Append(racer.rank).Append(' ').Append(racer.totalRaceTime).Append("; ");
+            Mix(ref hash, racer.rank);
+            Mix(ref hash, BitConverter.SingleToInt32Bits(p.X));
+            Mix(ref hash, BitConverter.SingleToInt32Bits(p.Y));
+            Mix(ref hash, BitConverter.SingleToInt32Bits(p.Z));
+        }
+        return text.Append("hash ").Append(hash.ToString("x16", Invariant)).ToString();
+    }
+
+    private static void Mix(ref ulong hash, int value)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            hash ^= (byte)(value >> (8 * i));
+            hash *= 1099511628211UL;
+        }
     }
 
     private static void PrintProfile(FrameProfile profile)
