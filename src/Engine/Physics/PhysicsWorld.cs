@@ -41,6 +41,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             // Only bodies that allow it ever sleep (see RigidBody.CanSleep); the others never reach their deactivation time.
             AllowDeactivation = true,
         };
+        JitterPairTable.Shrink(J.DynamicTree);
         var filter = new CollisionFilter(_triggerHits);
         J.BroadPhaseFilter = filter;
         J.NarrowPhaseFilter = filter;
@@ -470,16 +471,16 @@ internal sealed class PhysicsWorld : IFixedStepSystem
 
     // ---- Queries ----
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, RigidBody? ignore, out RaycastHit hit)
     {
         FrameProfile profile = Profile;
         int outer = profile.Enter(FramePart.Rays);
-        bool found = CastRay(origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+        bool found = CastRay(origin, direction, maxDistance, layerMask, hitTriggers, ignore, out hit);
         profile.Exit(outer);
         return found;
     }
 
-    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, RigidBody? ignore, out RaycastHit hit)
     {
         SyncColliderFlags();
         Flush();
@@ -487,7 +488,8 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         float length = direction.Length();
         if (length < 1e-12f || !(maxDistance > 0f)) return false;
         Vector3 unit = direction / length;
-        _ray.Prepare(layerMask, hitTriggers, ignore: null, wheelLayer: -1, acceptInside: false);
+        // A body asked to be ignored is skipped before any shape test; if it is not in the world yet, nothing is.
+        _ray.Prepare(layerMask, hitTriggers, ignore: ignore?.Body, wheelLayer: -1, acceptInside: false);
         bool found = J.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), MathF.Min(maxDistance, 1e30f), _ray.Pre, _ray.Post, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         _ray.Release();
         if (!found || proxy is not IColliderShape shape) return false;

@@ -327,13 +327,14 @@ public class OpponentControl : Behaviour
         somethingLeft = false;
         somethingRight = false;
 
+        // The rays start inside the bike's own hull: they pass it by instead of testing it.
         Transform self = Transform;
         Vector3 origin = self.Position + self.Up * sensorHeight;
         Vector3 forward = self.Forward;
         Vector3 right = self.Right;
         Quaternion rotation = self.Rotation;
 
-        if (!Physics.Raycast(origin, forward, out RaycastHit hit, forwardDistance))
+        if (!Physics.Raycast(origin, forward, _body, out RaycastHit hit, forwardDistance))
         {
             frontSide_Player_Detect = false;
         }
@@ -356,22 +357,22 @@ public class OpponentControl : Behaviour
 
         // A car that only overlaps the edge of the bike's path is missed by the centre ray, so the outer rays
         // start the overtake too; otherwise the rider would ride into its corner for good.
-        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, out hit, forwardDistance)) LateralHit(hit);
-        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, out hit, forwardDistance)) LateralHit(hit);
+        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, _body, out hit, forwardDistance)) LateralHit(hit);
+        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, _body, out hit, forwardDistance)) LateralHit(hit);
 
-        if (RayAt(origin, rotation, ThirtyRight, angleDistance, out hit))
+        if (RayAt(origin, rotation, ThirtyRight, angleDistance, _body, out hit))
         {
             somethingRight = true;
             if (IsRacer(hit)) avoidanceSteer = -0.5f * avoidanceSensitivity;
         }
-        if (RayAt(origin, rotation, ThirtyLeft, angleDistance, out hit))
+        if (RayAt(origin, rotation, ThirtyLeft, angleDistance, _body, out hit))
         {
             somethingLeft = true;
             if (IsRacer(hit)) avoidanceSteer = 0.5f * avoidanceSensitivity;
         }
 
-        if (Physics.Raycast(origin, right, out hit, sidewayDistance)) SideHit(hit, rightSide: true);
-        if (Physics.Raycast(origin, -right, out hit, sidewayDistance)) SideHit(hit, rightSide: false);
+        if (Physics.Raycast(origin, right, _body, out hit, sidewayDistance)) SideHit(hit, rightSide: true);
+        if (Physics.Raycast(origin, -right, _body, out hit, sidewayDistance)) SideHit(hit, rightSide: false);
     }
 
     private void LateralHit(in RaycastHit hit)
@@ -397,8 +398,8 @@ public class OpponentControl : Behaviour
         if (_blockingTrafficSpeed < 0f || carSpeed < _blockingTrafficSpeed) _blockingTrafficSpeed = carSpeed;
     }
 
-    private static bool RayAt(Vector3 origin, Quaternion bodyRotation, Quaternion turn, float distance, out RaycastHit hit)
-        => Physics.Raycast(origin, Vector3.Transform(Vector3.UnitZ, bodyRotation * turn), out hit, distance);
+    private static bool RayAt(Vector3 origin, Quaternion bodyRotation, Quaternion turn, float distance, RigidBody? self, out RaycastHit hit)
+        => Physics.Raycast(origin, Vector3.Transform(Vector3.UnitZ, bodyRotation * turn), self, out hit, distance);
 
     private void SideHit(in RaycastHit hit, bool rightSide)
     {

@@ -52,4 +52,29 @@ public sealed class RaycastTests : PhysicsFixture
         Assert.True(Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit after, 10f));
         Assert.Equal(3.5f, after.Distance, 3);
     }
+
+    [Fact]
+    public void ARayPastItsOwnBodySkipsEveryColliderOfThatBodyAndNothingElse()
+    {
+        // A hull the ray starts in, and a bumper on the same body that it would leave the hull through.
+        var bike = new SceneObject("Bike");
+        RigidBody body = bike.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        CapsuleCollider hull = bike.AddComponent<CapsuleCollider>();
+        hull.Direction = CapsuleAxis.Z;
+        hull.Radius = 0.4f;
+        hull.Height = 2f;
+        var bumper = new SceneObject("Bumper", bike.Transform);
+        bumper.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
+        bumper.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.2f);
+        StaticBox("Car", new Vector3(0f, 0f, 6f), Vector3.One);
+        Steps(1);
+
+        Assert.True(Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit plain, 20f));
+        Assert.Equal("Bumper", plain.SceneObject.Name);
+        Assert.True(Raycast(Vector3.Zero, Vector3.UnitZ, body, out RaycastHit past, 20f));
+        Assert.Equal("Car", past.SceneObject.Name);
+        Assert.Equal(5.5f, past.Distance, 4);
+        Assert.False(Raycast(Vector3.Zero, Vector3.UnitZ, body, out _, 5f));
+    }
 }
