@@ -1,4 +1,5 @@
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Rendering;
 using Raylib_cs;
 
 namespace MotoMelee.Engine.Desktop;
@@ -27,7 +28,7 @@ public sealed class DesktopApplication : IApplication
         }
     }
 
-    public int QualityLevel { get; set; } = 2;
+    public int QualityLevel { get; set; } = QualityLevels.Default;
 
     public bool QuitRequested { get; private set; }
 

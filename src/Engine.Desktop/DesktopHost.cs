@@ -118,6 +118,7 @@ public sealed class DesktopHost : IDisposable
         if (!string.IsNullOrEmpty(_options.StartScene)) Runtime.LoadSceneNow(_options.StartScene);
         _clock.Start();
         _lastFrame = 0;
+        if (_options.ProfileLog) Runtime.Profile.Start();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="quitAfterSeconds"/> pass.</summary>
@@ -164,6 +165,22 @@ public sealed class DesktopHost : IDisposable
         profile.Exit(outer);
         profile.EndFrame();
         if (!_firstFrameShown) ReportFirstFrame();
+        if (profile.Enabled && Uptime - _profileSince >= 2.0) ReportProfile(profile, width, height, Uptime);
+    }
+
+    private double _profileSince;
+
+    private void ReportProfile(FrameProfile profile, int width, int height, double now)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        double draw = profile.Microseconds(FramePart.DrawScene), ui = profile.Microseconds(FramePart.DrawInterface), present = profile.Microseconds(FramePart.Present);
+        double engine = profile.TotalMicroseconds() - draw - ui - present;
+        Log.Info("Frame profile: " + width + "x" + height + " at quality " + Application.QualityLevel + " (scene " + _renderer!.ScenePixels.ToString(c)
+            + " px): " + (profile.TotalMicroseconds() / 1000).ToString("F2", c) + " ms a frame over " + profile.Frames + " frames; engine "
+            + (engine / 1000).ToString("F2", c) + ", draw scene " + (draw / 1000).ToString("F2", c) + ", draw interface " + (ui / 1000).ToString("F2", c)
+            + ", present " + (present / 1000).ToString("F2", c) + " ms; " + _renderer.MeshDrawCalls + " mesh draws, " + _renderer.Triangles + " triangles.");
+        profile.Reset();
+        _profileSince = now;
     }
 
     private void ReportFirstFrame()

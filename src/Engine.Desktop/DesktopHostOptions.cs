@@ -26,6 +26,9 @@ public sealed class DesktopHostOptions
 
     public TiltSource Tilt { get; set; } = TiltSource.Keys;
 
+    /// <summary>Times the frames by part and logs the figures every two seconds (a diagnostic; the log lines allocate).</summary>
+    public bool ProfileLog { get; set; }
+
     /// <summary>Opens the sound device (off in tests that check pictures only).</summary>
     public bool Audio { get; set; } = true;
 }

@@ -112,14 +112,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued for meshes in the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Pixels of the 3D scene in the last frame (smaller than the window below the finest quality).</summary>
+    public int ScenePixels { get; private set; }
+
+    // This frame's quality: how far small details are drawn (metres, squared) and the share of particles drawn.
+    private float _detailDistanceSquared;
+    private float _particleShare = 1f;
+
+    /// <summary>Bounds smaller than this (metres across) count as details that the quality level may leave out far away.</summary>
+    internal const float DetailSize = 1.5f;
+
     /// <summary>Draws every enabled camera of the current runtime into the window (between BeginDrawing and EndDrawing).</summary>
     public void Render(int screenWidth, int screenHeight)
     {
         _frame++;
         MeshDrawCalls = 0;
+        Triangles = 0;
         Runtime runtime = Runtime.Current;
         RenderWorld world = runtime.GetSystem<RenderWorld>();
         RenderEnvironment env = world.Environment;
+        int level = runtime.Platform.Application.QualityLevel;
+        float scale = QualityLevels.RenderScale(level);
+        float detail = QualityLevels.DetailDistance(level) * FogOpaqueDistance(env);
+        _detailDistanceSquared = float.IsPositiveInfinity(detail) ? float.PositiveInfinity : detail * detail;
+        _particleShare = QualityLevels.ParticleShare(level);
+        // Below the finest level the scene is drawn into a smaller picture, then stretched over the window.
+        int sceneWidth = Math.Max(1, (int)MathF.Round(screenWidth * scale)), sceneHeight = Math.Max(1, (int)MathF.Round(screenHeight * scale));
+        bool scaled = sceneWidth != screenWidth || sceneHeight != screenHeight;
+        ScenePixels = sceneWidth * sceneHeight;
         _static.Update(world);
         if (_frame % 300 == 0) _meshes.Sweep(_frame);
 
@@ -134,15 +157,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameras.Sort(ByDepth);
         PickLight(runtime, env);
 
-        if (blur) EnsureTargets(screenWidth, screenHeight);
-        else _blurPrimed = false;
-        if (blur) Raylib.BeginTextureMode(_frameTarget);
+        if (!blur) _blurPrimed = false;
+        bool offscreen = blur || scaled;
+        if (offscreen)
+        {
+            EnsureTargets(sceneWidth, sceneHeight);
+            Raylib.BeginTextureMode(_frameTarget);
+        }
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        for (int i = 0; i < _cameras.Count; i++) RenderCamera(_cameras[i], env, screenWidth, screenHeight);
-        if (blur)
+        for (int i = 0; i < _cameras.Count; i++) RenderCamera(_cameras[i], env, sceneWidth, sceneHeight);
+        if (offscreen)
         {
             Raylib.EndTextureMode();
-            ComposeMotionBlur(screenWidth, screenHeight);
+            if (blur) ComposeMotionBlur(sceneWidth, sceneHeight, screenWidth, screenHeight);
+            else Show(_frameTarget, sceneWidth, sceneHeight, screenWidth, screenHeight);
         }
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -289,12 +317,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private bool Visible(int layer) => (_cullingMask & (1 << layer)) != 0;
 
+    // A small thing beyond the quality level's detail distance would be a few pixels in the fog.
+    private bool FarDetail(in Bounds bounds)
+        => bounds.Size.X < DetailSize && bounds.Size.Y < DetailSize && bounds.Size.Z < DetailSize
+            && Vector3.DistanceSquared(bounds.Center, _cameraPosition) > _detailDistanceSquared;
+
     private void DrawStatic()
     {
         for (int i = 0; i < _static.BatchCount; i++)
         {
             StaticBatcher.Batch b = _static.GetBatch(i);
-            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds)) continue;
+            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds) || FarDetail(b.Bounds)) continue;
             Material m = b.Material;
             if (m.IsTransparent)
             {
@@ -314,7 +347,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh? mesh = r.Mesh;
             if (mesh == null || mesh.VertexCount == 0 || !Visible(r.SceneObject.Layer)) continue;
             Bounds wb = r.WorldBounds;
-            if (!_frustum.Intersects(wb)) continue;
+            if (!_frustum.Intersects(wb) || FarDetail(wb)) continue;
             GpuMeshCache.Entry entry = _meshes.Get(mesh, _frame);
             Matrix4x4 model = r.Transform.LocalToWorld;
             for (int s = 0; s < entry.SubMeshes.Length; s++)
@@ -388,6 +421,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_surface, _locUvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
         MeshDrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private void DrawParticles()
@@ -412,8 +446,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ReadOnlySpan<Particle> particles = pe.Particles;
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
+            float share = _particleShare;
             for (int i = 0; i < particles.Length; i++)
             {
+                // Below the finest level only a share of the particles is drawn, spread evenly.
+                if ((int)((i + 1) * share) == (int)(i * share)) continue;
                 ref readonly Particle p = ref particles[i];
                 Vector3 centre = pe.WorldSpace ? p.Position : Vector3.Transform(p.Position, local);
                 float half = pe.SizeAt(p) * 0.5f;
@@ -565,18 +602,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
         _frameTarget = Raylib.LoadRenderTexture(width, height);
         _blurTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_frameTarget.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
         _blurPrimed = false;
     }
 
+    private static void Show(RenderTexture2D target, int width, int height, int screenWidth, int screenHeight)
+    {
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+    }
+
     /// <summary>Blends this frame into the running average of recent frames and shows the average.</summary>
-    private void ComposeMotionBlur(int width, int height)
+    private void ComposeMotionBlur(int width, int height, int screenWidth, int screenHeight)
     {
         var source = new Rectangle(0, 0, width, -height);
         Raylib.BeginTextureMode(_blurTarget);
         Raylib.DrawTextureRec(_frameTarget.Texture, source, Vector2.Zero, _blurPrimed ? new RlColor(255, 255, 255, 110) : new RlColor(255, 255, 255, 255));
         Raylib.EndTextureMode();
         _blurPrimed = true;
-        Raylib.DrawTextureRec(_blurTarget.Texture, source, Vector2.Zero, new RlColor(255, 255, 255, 255));
+        Show(_blurTarget, width, height, screenWidth, screenHeight);
     }
 
     internal static RlColor ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));

@@ -16,6 +16,8 @@ public sealed class CommandLine
           --capture SECONDS:PATH    save a screenshot to PATH after SECONDS, then quit
           --quit-after SECONDS      quit after SECONDS
           --tilt keys|mouse|off     what stands in for the phone's tilt sensor (default keys)
+          --quality N               graphics quality 0 (fastest) to 2 (finest) for this run
+          --profile                 log the frame time by part every two seconds
           --help                    show this text
         """;
 
@@ -41,6 +43,11 @@ public sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Graphics quality level for this run, over the stored setting.</summary>
+    public int? Quality { get; private set; }
+
+    public bool Profile { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -59,8 +66,11 @@ public sealed class CommandLine
                 case "--fullscreen":
                     c.Fullscreen = true;
                     continue;
+                case "--profile":
+                    c.Profile = true;
+                    continue;
             }
-            if (a is not ("--scene" or "--data-dir" or "--size" or "--seed" or "--capture" or "--quit-after" or "--tilt"))
+            if (a is not ("--scene" or "--data-dir" or "--size" or "--seed" or "--capture" or "--quit-after" or "--tilt" or "--quality"))
             {
                 error = "Unknown option: " + a;
                 return null;
@@ -84,6 +94,14 @@ public sealed class CommandLine
             case "--scene":
                 Scene = value;
                 return true;
+            case "--quality":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int quality) && quality <= 2)
+                {
+                    Quality = quality;
+                    return true;
+                }
+                error = "--quality wants 0, 1 or 2, not " + value;
+                return false;
             case "--data-dir":
                 DataDirectory = value;
                 return true;

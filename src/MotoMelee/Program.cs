@@ -4,6 +4,7 @@ using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Preferences;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.State;
 
 CommandLine? options = CommandLine.Parse(args, out string? error);
 if (options == null)
@@ -42,14 +43,14 @@ var hostOptions = new DesktopHostOptions
     Seed = options.Seed ?? Environment.TickCount,
     StartScene = scene,
     Tilt = options.Tilt,
+    ProfileLog = options.Profile,
 };
 using var host = new DesktopHost(hostOptions);
-if (options.Scene != null)
-{
-    // A scene opened by name skips the start screen; it gets what the start screen would have stored.
-    host.Runtime.MakeCurrent();
-    GameContent.PrepareDirectStart(scene);
-}
+host.Runtime.MakeCurrent();
+// A scene opened by name skips the start screen; it gets what the start screen would have stored.
+if (options.Scene != null) GameContent.PrepareDirectStart(scene);
+GraphicsQuality.ApplyStored();
+if (options.Quality is int quality) host.Application.QualityLevel = quality;
 host.Open();
 double quitAfter = options.QuitAfterSeconds ?? double.PositiveInfinity;
 if (options.CaptureAfterSeconds is double captureAt)

@@ -1,3 +1,5 @@
+using MotoMelee.Engine.Rendering;
+
 namespace MotoMelee.Engine.Platform;
 
 /// <summary>The application service of a host without a window: quitting only raises a flag.</summary>
@@ -13,7 +15,7 @@ public sealed class HeadlessApplication : IApplication
 
     public int TargetFrameRate { get; set; } = -1;
 
-    public int QualityLevel { get; set; } = 2;
+    public int QualityLevel { get; set; } = QualityLevels.Default;
 
     public bool QuitRequested { get; private set; }
 

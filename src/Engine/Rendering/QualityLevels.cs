@@ -1,0 +1,30 @@
+namespace MotoMelee.Engine.Rendering;
+
+/// <summary>
+/// What the application's quality level (<see cref="Platform.IApplication.QualityLevel"/>, 0 lowest) asks of the
+/// renderer: the share of the window's pixels the 3D scene is drawn at (then stretched to the window), how far small
+/// details are drawn as a share of the distance where fog hides everything, and the share of particles drawn.
+/// </summary>
+public static class QualityLevels
+{
+    /// <summary>Levels 0 (fastest) to <see cref="Count"/> − 1 (finest).</summary>
+    public const int Count = 3;
+
+    /// <summary>The level a fresh application runs at.</summary>
+    public const int Default = 1;
+
+    /// <summary>The level nearest to <paramref name="level"/> that exists.</summary>
+    public static int Clamp(int level) => Math.Clamp(level, 0, Count - 1);
+
+    /// <summary>Name of a level for settings lists.</summary>
+    public static string Name(int level) => Clamp(level) switch { 0 => "Fast", 1 => "Balanced", _ => "Fine" };
+
+    /// <summary>Scale of the 3D scene's resolution against the window's, per axis.</summary>
+    public static float RenderScale(int level) => Clamp(level) switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
+
+    /// <summary>Small details are drawn up to this share of the fog's opaque distance.</summary>
+    public static float DetailDistance(int level) => Clamp(level) switch { 0 => 0.35f, 1 => 0.55f, _ => 0.8f };
+
+    /// <summary>Share of each emitter's particles drawn.</summary>
+    public static float ParticleShare(int level) => Clamp(level) switch { 0 => 0.34f, 1 => 0.67f, _ => 1f };
+}
