@@ -24,11 +24,14 @@ public static class GameContent
 
     /// <summary>
     /// Before a scene opened by name instead of through the start screen: a race scene gets what the start screen
-    /// would have stored first (the first-run values and the race hand-off keys), wherever the store lacks them.
+    /// would have stored first (the starting coins, the first-run values and the race hand-off keys), wherever the
+    /// store lacks them.
     /// </summary>
     public static void PrepareDirectStart(string sceneName)
     {
         if (Array.IndexOf(RaceScenes.Names, sceneName) < 0) return;
+        // The wallet first, as at the start screen: a fresh store gets its starting coins before the first payout lands.
+        PlayerData.LoadCurrency();
         FirstRunBlocks.RunAll();
         RaceHandOff.StoreMissing(BikeContent.GarageBikes);
     }

@@ -28,6 +28,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(3, Prefs.GetInt(PrefKeys.Opponents));
         Assert.Equal(0.5f, Prefs.GetFloat(PrefKeys.SOUND_VOLUME));
         Assert.Equal(130, Prefs.GetInt(BikeKeys.SPEED(1)));
+        Assert.Equal(2000, Prefs.GetInt(PrefKeys.Currency));
 
         _host.LoadScene(Seaside.SceneName);
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
@@ -40,6 +41,7 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void WhatTheStoreHoldsStays()
     {
+        Prefs.SetInt(PrefKeys.Currency, 350);
         Prefs.SetInt(PrefKeys.Current_S_Vehicle, 2);
         Prefs.SetInt(PrefKeys.Laps, 2);
         Prefs.SetInt(PrefKeys.Opponents, 1);
@@ -52,6 +54,7 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Opponents));
         Assert.Equal("False", Prefs.GetString(PrefKeys.AutoAcceleration));
         Assert.Equal(6, Prefs.GetInt(PrefKeys.LEVEL_NO));
+        Assert.Equal(350, Prefs.GetInt(PrefKeys.Currency));
     }
 
     [Fact]
