@@ -92,6 +92,26 @@ public sealed class RagdollTests : IDisposable
         foreach (Joint joint in ragdoll.Joints) Assert.True(joint.Separation < 0.01f, joint.SceneObject.Name + " jumped " + joint.Separation + " m");
     }
 
+    [Fact]
+    public void ARagdollSwitchedOffAndOnAgainTakesANewPoseWithItsJointsWhole()
+    {
+        // As a pool hands one out again: switched off where it lay, switched on and posed on another rider.
+        SceneObject rider = Rider(0);
+        Ragdoll ragdoll = Spawn(RagdollContent.PlayerFemale, rider);
+        ragdoll.Throw(new Vector3(0f, 2f, 10f), Vector3.Zero);
+        _host.RunFrames(100);
+        ragdoll.SceneObject.SetActive(false);
+        _host.RunFrames(2);
+        rider.SetActive(true);
+        ragdoll.SceneObject.SetActive(true);
+        ragdoll.MatchPose(rider);
+        rider.SetActive(false);
+        _host.RunFrames(1);
+        foreach (Joint joint in ragdoll.Joints) Assert.True(joint.IsConnected && joint.Separation < 0.01f, joint.SceneObject.Name + " apart by " + joint.Separation);
+        Transform seat = _bike.Transform;
+        Assert.True(Vector3.Distance(ragdoll.Bones[0].Transform.Position, seat.Position) < 1.5f, "back on the bike's seat");
+    }
+
     [Theory]
     [InlineData(0, 0f, 20f)]
     [InlineData(1, 0f, 20f)]
