@@ -111,12 +111,19 @@ public static class RaceHudCanvas
             });
         }
 
+        // The lap clock with its caption on one line, then the last, best and total times, each a line of its own.
         Image times = Card(p, "TimesBox", TopRight, new Vector2(-150f, 30f), new Vector2(440f, 210f), Panel);
-        Label(times.Transform, "CurrentLapLabel", TopLeft, new Vector2(22f, 10f), new Vector2(150f, 60f), "LAP TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
-        r.currentLapTime = Label(times.Transform, "CurrentLapTime", TopRight, new Vector2(-22f, 10f), new Vector2(400f, 60f), "", 52f, Color.White, TextAnchor.MiddleRight, bold: true);
-        r.previousLapTime = Label(times.Transform, "PreviousLapTime", TopRight, new Vector2(-22f, 74f), new Vector2(400f, 42f), "", 34f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleRight);
-        r.bestLapTime = Label(times.Transform, "BestLapTime", TopRight, new Vector2(-22f, 116f), new Vector2(400f, 42f), "", 34f, Gold, TextAnchor.MiddleRight);
-        r.totalTime = Label(times.Transform, "TotalTime", TopRight, new Vector2(-22f, 158f), new Vector2(400f, 42f), "", 34f, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleRight);
+        VerticalLayoutGroup lines = times.SceneObject.AddComponent<VerticalLayoutGroup>();
+        lines.Padding = new UiPadding(22f, 10f, 22f, 10f);
+        lines.ChildForceExpandWidth = true;
+        HorizontalLayoutGroup lap = Kit.Row(times, "CurrentLapLine", 0f);
+        Kit.Size(lap, -1f, 64f);
+        Kit.Size(Label(lap.Transform, "CurrentLapLabel", TopLeft, Vector2.Zero, new Vector2(146f, 64f), "LAP TIME", 28f, Caption, TextAnchor.MiddleLeft, bold: true), 146f, 64f)
+            .FlexibleWidth = 1f;
+        r.currentLapTime = TimeLine(lap.Transform, "CurrentLapTime", 250f, 64f, 52f, Color.White, bold: true);
+        r.previousLapTime = TimeLine(times.Transform, "PreviousLapTime", 396f, 42f, 34f, new Color(0.85f, 0.9f, 1f), bold: false);
+        r.bestLapTime = TimeLine(times.Transform, "BestLapTime", 396f, 42f, 34f, Gold, bold: false);
+        r.totalTime = TimeLine(times.Transform, "TotalTime", 396f, 42f, 34f, new Color(0.85f, 0.9f, 1f), bold: false);
         Button pause = Kit.IconButton(p.SceneObject.GetComponent<RectTransform>()!, "PauseButton", KitIcon.Pause, ButtonLook.Icon, ui.PauseResume, 100f);
         pause.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(-30f, 30f), new Vector2(100f, 100f));
 
@@ -140,6 +147,14 @@ public static class RaceHudCanvas
         r.finishedText = Label(p, "FinishedText", Top, new Vector2(0f, MessageBandTop + 40f), new Vector2(1000f, 200f), "", 150f, Gold, TextAnchor.MiddleCenter, bold: true);
 
         BuildSpeedometer(p, ui.vehicleUI);
+    }
+
+    // A right-aligned clock of a fixed size in the times box: its ticking never lays the box out again.
+    private static Text TimeLine(Transform parent, string name, float width, float height, float fontSize, Color color, bool bold)
+    {
+        Text text = Label(parent, name, TopRight, Vector2.Zero, new Vector2(width, height), "", fontSize, color, TextAnchor.MiddleRight, bold);
+        Kit.Size(text, width, height);
+        return text;
     }
 
     // Moves a label's pivot to its middle without moving the label, so that it scales about its middle.
