@@ -47,7 +47,7 @@ var hostOptions = new DesktopHostOptions
 };
 using var host = new DesktopHost(hostOptions);
 host.Runtime.MakeCurrent();
-// A scene opened by name skips the start screen; it gets what the start screen would have stored.
+// A scene opened by name skips the menu; it gets what the menu would have stored.
 if (options.Scene != null) GameContent.PrepareDirectStart(scene);
 GraphicsQuality.ApplyStored();
 if (options.Quality is int quality) host.Application.QualityLevel = quality;

@@ -3,6 +3,7 @@ using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
@@ -138,7 +139,7 @@ public sealed class RaceScreensTests(DesktopSession session, ITestOutputHelper o
         });
         Assert.True(shown, "WATCH VIDEO showed no rewarded video");
         Assert.Equal(before + 4 * total, after);
-        Assert.Equal(StartScreenContent.SceneName, scene);
+        Assert.Equal(MenuScene.SceneName, scene);
     }
 
     // A press and release of the pointer at a window pixel, a frame apart, as a player's click.

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Ui;
@@ -14,7 +15,7 @@ public static class GameContent
     {
         BikeContent.Register();
         RacerNamesText.Register();
-        SceneManager.Register(StartScreenContent.SceneName, StartScreenContent.Build);
+        MenuScene.Register();
         RaceScenes.Register();
         ShowcaseScene.Register();
         KitShowcase.Register();
@@ -23,14 +24,13 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Before a scene opened by name instead of through the start screen: a race scene gets what the start screen
-    /// would have stored first (the starting coins, the first-run values and the race hand-off keys), wherever the
-    /// store lacks them.
+    /// Before a scene opened by name instead of through the menu: a race scene gets what the menu would have stored
+    /// first (the starting coins, the first-run values and the race hand-off keys), wherever the store lacks them.
     /// </summary>
     public static void PrepareDirectStart(string sceneName)
     {
         if (Array.IndexOf(RaceScenes.Names, sceneName) < 0) return;
-        // The wallet first, as at the start screen: a fresh store gets its starting coins before the first payout lands.
+        // The wallet first, as at the menu: a fresh store gets its starting coins before the first payout lands.
         PlayerData.LoadCurrency();
         FirstRunBlocks.RunAll();
         RaceHandOff.StoreMissing(BikeContent.GarageBikes);

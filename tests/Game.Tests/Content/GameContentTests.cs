@@ -8,7 +8,7 @@ using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Tests.Content;
 
-/// <summary>A race scene opened by name, as the command line's --scene does, without the start screen first.</summary>
+/// <summary>A race scene opened by name, as the command line's --scene does, without the menu first.</summary>
 public sealed class GameContentTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 6);
@@ -18,7 +18,7 @@ public sealed class GameContentTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AFreshStoreGetsWhatTheStartScreenWouldHaveStoredAndRidesOnAutomaticThrottle()
+    public void AFreshStoreGetsWhatTheMenuWouldHaveStoredAndRidesOnAutomaticThrottle()
     {
         GameContent.PrepareDirectStart(Seaside.SceneName);
         Assert.Equal("Hornet", Prefs.GetString(PrefKeys.PlayerVehicle));

@@ -4,6 +4,7 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
@@ -12,7 +13,7 @@ using MotoMelee.Game.Tests.Race;
 
 namespace MotoMelee.Game.Tests.Menu;
 
-/// <summary>A new player's first session, from a store with no keys at all: start screen, Enter, race, results.</summary>
+/// <summary>A new player's first session, from a store with no keys at all: menu, Enter, race, results.</summary>
 public sealed class FirstSessionTests : IDisposable
 {
     private HeadlessHost _host = null!;
@@ -23,7 +24,7 @@ public sealed class FirstSessionTests : IDisposable
         _host = new HeadlessHost(seed);
         _host.SetScreenSize(1280, 720);
         Assert.Equal(0, _host.Preferences.Count);
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
     }
 
@@ -32,7 +33,7 @@ public sealed class FirstSessionTests : IDisposable
     private static SceneObject PlayerBike => SceneObject.FindWithTag("Player")!;
 
     [Fact]
-    public void TheStartScreenSeedsTheStorePlaysTheMenuMusicAndEnterStartsARace()
+    public void TheMenuSeedsTheStorePlaysTheMenuMusicAndEnterStartsARace()
     {
         Open(seed: 5);
         Assert.Equal(2000, Prefs.GetInt(PrefKeys.Currency));
@@ -88,7 +89,7 @@ public sealed class FirstSessionTests : IDisposable
         {
             Assert.Equal(0.5f, AudioListener.Volume);
             _host.ClickButton(then);
-            Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == StartScreenContent.SceneName, 3f));
+            Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == MenuScene.SceneName, 3f));
             _host.RunFrames(2);
             Assert.Equal(0.5f * Sound_Manager.MusicScale, Sound_Manager.instance!.BG_Sound!.Volume, 4);
             _host.PressKey(KeyCode.Return);

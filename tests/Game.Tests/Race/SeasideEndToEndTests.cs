@@ -2,6 +2,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
@@ -73,7 +74,7 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("CHK_ENVI_Count"));
 
         _host.ClickButton("ExitButton");
-        Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == StartScreenContent.SceneName, 3f));
+        Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == MenuScene.SceneName, 3f));
         Assert.Equal(1, _host.InterstitialRequests());
         Assert.Equal(0, Prefs.GetInt("COLLECT_BT_CLICK"));
         Assert.Equal(2000 + total, Prefs.GetInt("Currency"));

@@ -4,6 +4,7 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -128,15 +129,15 @@ public sealed class SeasideRaceTests : IDisposable
     }
 
     [Fact]
-    public void TheStartScreenLaunchesTheRaceWithTheLevelMapsSettings()
+    public void TheMenuLaunchesTheRaceWithTheLevelMapsSettings()
     {
         Prefs.DeleteAll();
         Prefs.SetInt("Currency", 500);
         Prefs.SetInt("Current_S_Vehicle", 2);
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
         _host.ClickButton("RaceButton");
-        _host.RunFrames(2);
+        Assert.True(_host.RunUntil(() => SceneObject.FindObjectsOfType<Statistics>().Length > 0, 2f));
         Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
         Assert.Equal("Comet", Prefs.GetString("PlayerVehicle"));
         Assert.Equal(("Circuit", "Hard", 1, 3), (Prefs.GetString("RaceType"), Prefs.GetString("AiDifficulty"), Prefs.GetInt("Laps"), Prefs.GetInt("Opponents")));
@@ -145,9 +146,9 @@ public sealed class SeasideRaceTests : IDisposable
     }
 
     [Fact]
-    public void TheStartScreenLaunchesTheRaceFromTheKeyboard()
+    public void TheMenuLaunchesTheRaceFromTheKeyboard()
     {
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
         _host.PressKey(KeyCode.Return);
         _host.RunFrames(3);
@@ -158,12 +159,12 @@ public sealed class SeasideRaceTests : IDisposable
     public void AFreshStoreStartsWithTheStartingCoinsOnLevelOne()
     {
         Prefs.DeleteAll();
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
         Assert.Equal(2000, Prefs.GetInt("Currency"));
         Assert.Equal(1, Prefs.GetInt("LEVEL_NO"));
         Prefs.SetInt("LEVEL_NO", 4);
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
         Assert.Equal(4, Prefs.GetInt("LEVEL_NO"));
         Assert.Equal(2000, Prefs.GetInt("Currency"));

@@ -5,6 +5,7 @@ using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Progression;
@@ -78,7 +79,7 @@ public sealed class RaceSceneKitTests : IDisposable
     [Fact]
     public void TheScenesMusicBecomesTheSoundServicesRaceMusic()
     {
-        _host.LoadScene(StartScreenContent.SceneName);
+        _host.LoadScene(MenuScene.SceneName);
         Sound_Manager sound = Sound_Manager.instance!;
         AudioClip own = AudioClip.FromGenerator("own-track", 0.1f, 1, static (_, _) => 0f);
         Load(Seaside.Theme with { Music = [own] });

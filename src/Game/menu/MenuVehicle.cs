@@ -1,0 +1,24 @@
+using MotoMelee.Engine;
+
+namespace MotoMelee.Game.Menu;
+
+/// <summary>One bike of the garage, in garage order.</summary>
+public sealed class MenuVehicle
+{
+    /// <summary>Display name and stem of the ownership key "&lt;name&gt;Unlocked".</summary>
+    public string name = "";
+
+    /// <summary>Name of the bike the race loads ("PlayerVehicle").</summary>
+    public string resourceName = "";
+
+    /// <summary>The bike shown on the turntable, when the scene has one.</summary>
+    public SceneObject? vehicle;
+
+    /// <summary>Price in diamonds.</summary>
+    public int price;
+
+    public bool unlocked;
+
+    /// <summary>Targets of the stat bars, 0..1.</summary>
+    public float speed, acceleration, handling, braking;
+}
