@@ -1,4 +1,5 @@
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Menu;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
@@ -22,6 +23,7 @@ public static class GameStatics
         PlayerData.currency = 0;
         AdsManager.instance = null;
         Sound_Manager.instance = null;
+        MenuManager.instance = null;
     }
 
     /// <summary>
