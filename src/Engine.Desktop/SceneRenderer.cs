@@ -176,6 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Camera c = _cameras[i];
             if (c.Snow) DrawSnow(c, screenWidth, screenHeight);
+            if (c.Rain) DrawRain(c, screenWidth, screenHeight);
             AfterCamera?.Invoke(c);
         }
     }
@@ -590,6 +591,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float fy = Fract(seedY + time * speed);
             float r = 1.2f + 2.2f * Fract(seedY * 3.1f);
             Raylib.DrawCircleV(new Vector2(x0 + fx * w, y0 + fy * h), r * screenHeight / 720f, flake);
+        }
+    }
+
+    private static void DrawRain(Camera camera, int screenWidth, int screenHeight)
+    {
+        Vector4 vp = camera.Viewport;
+        float x0 = vp.X * screenWidth, y0 = vp.Y * screenHeight, w = vp.Z * screenWidth, h = vp.W * screenHeight;
+        float time = Time.UnscaledTime;
+        float scale = screenHeight / 720f;
+        var streak = new RlColor(200, 210, 225, 120);
+        for (int i = 0; i < 260; i++)
+        {
+            float seedX = Fract(MathF.Sin(i * 12.9898f) * 43758.545f);
+            float seedY = Fract(MathF.Sin(i * 78.233f) * 12345.678f);
+            float speed = 1.4f + 0.8f * Fract(seedX * 5.1f);
+            float fy = Fract(seedY + time * speed);
+            float fx = Fract(seedX - fy * 0.08f);
+            float length = (18f + 22f * Fract(seedY * 3.7f)) * scale;
+            var top = new Vector2(x0 + fx * w, y0 + fy * h);
+            Raylib.DrawLineEx(top, new Vector2(top.X - length * 0.18f, top.Y + length), 1.3f * scale, streak);
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class Camera : Component
     /// <summary>Image effect: snowflakes falling over the picture.</summary>
     public bool Snow { get; set; }
 
+    /// <summary>Image effect: slanted streaks of rain over the picture.</summary>
+    public bool Rain { get; set; }
+
     /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of highest depth, else null.</summary>
     public static Camera? Main
     {

@@ -263,17 +263,21 @@ public static class GameClips
     private static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
     /// <summary>
-    /// Four bars in stereo: a pad, a bass line, the melody and, when <paramref name="drums"/>, kick, snare and hats.
-    /// Every note ends inside the loop, so the last bar runs straight into the first.
+    /// A loop of one bar per chord in stereo: a pad, a bass line, the melody in <paramref name="lead"/>'s tone and,
+    /// when <paramref name="drums"/>, kick, snare and hats, the driving bass in <paramref name="bass"/>'s tone.
+    /// <paramref name="chords"/> holds a MIDI root and a minor flag (1) per bar, <paramref name="melody"/> eight
+    /// eighth-notes per bar as MIDI numbers (0 rests). Every note ends inside the loop, so the last bar runs straight
+    /// into the first. The samples are made on a worker thread the first time the clip is played.
     /// </summary>
-    private static AudioClip BuildSong(string name, float bpm, int[] chords, int[] melody, bool drums)
+    internal static AudioClip BuildSong(string name, float bpm, int[] chords, int[] melody, bool drums,
+        SynthWave lead = SynthWave.Square, SynthWave bass = SynthWave.Saw)
     {
         float bar = 60f / bpm * 4f;
         int frames = Synth.FramesFor(bar * (chords.Length / 2));
-        return AudioClip.Deferred(name, frames, 2, () => Compose(bpm, chords, melody, drums));
+        return AudioClip.Deferred(name, frames, 2, () => Compose(bpm, chords, melody, drums, lead, bass));
     }
 
-    private static float[] Compose(float bpm, int[] chords, int[] melody, bool drums)
+    private static float[] Compose(float bpm, int[] chords, int[] melody, bool drums, SynthWave lead, SynthWave bass)
     {
         float beat = 60f / bpm;
         float bar = beat * 4f;
@@ -299,7 +303,7 @@ public static class GameClips
             {
                 float hz = drums && n % 4 == 3 ? bassHz * 1.5f : bassHz;
                 synth.Tone(barStart + n * bassStep, bassStep * 0.9f, hz, hz, drums ? 0.28f : 0.35f,
-                    drums ? SynthWave.Saw : SynthWave.Sine, attack: 0.005f, decay: drums ? 0.12f : 0.5f);
+                    drums ? bass : SynthWave.Sine, attack: 0.005f, decay: drums ? 0.12f : 0.5f);
             }
 
             float eighth = beat / 2f;
@@ -308,7 +312,7 @@ public static class GameClips
                 int midi = melody[b * 8 + n];
                 if (midi == 0) continue;
                 float hz = Note(midi);
-                synth.Tone(barStart + n * eighth, eighth * 1.6f, hz, hz, 0.13f, SynthWave.Square, attack: 0.008f, decay: 0.22f, pan: 0.2f,
+                synth.Tone(barStart + n * eighth, eighth * 1.6f, hz, hz, 0.13f, lead, attack: 0.008f, decay: 0.22f, pan: 0.2f,
                     vibratoHz: 5.5f, vibratoDepth: 0.003f);
             }
 

@@ -7,7 +7,8 @@ namespace MotoMelee.Game.Content.Race;
 
 /// <summary>
 /// Places a theme's prop sets along the road and merges them into static batches, one per stretch of
-/// <see cref="BatchLength"/> metres, so the far ones fall out of the fog together.
+/// <see cref="BatchLength"/> metres, so the far ones fall out of the fog together; the glowing parts of the props
+/// go into unlit batches of their own.
 /// </summary>
 internal static class PropPlacer
 {
@@ -19,39 +20,56 @@ internal static class PropPlacer
         var random = new Random(seed);
         int batchCount = (int)MathF.Ceiling((RaceTrack.RoadEnd - RaceTrack.RoadStart) / BatchLength);
         var batches = new List<MeshPart>[batchCount];
-        for (int b = 0; b < batchCount; b++) batches[b] = new List<MeshPart>();
-        for (int s = 0; s < sets.Length; s++) Place(sets[s], random, batches);
+        var glows = new List<MeshPart>[batchCount];
         for (int b = 0; b < batchCount; b++)
         {
-            if (batches[b].Count == 0) continue;
-            string name = "Props_" + b.ToString(CultureInfo.InvariantCulture);
-            var batch = new SceneObject(name, props.Transform);
-            MeshRenderer look = batch.AddComponent<MeshRenderer>();
-            look.IsStatic = true;
-            look.Mesh = Mesh.Merge(batches[b].ToArray(), name);
-            look.Material = MeshLibrary.Lit;
+            batches[b] = new List<MeshPart>();
+            glows[b] = new List<MeshPart>();
+        }
+        for (int s = 0; s < sets.Length; s++) Place(sets[s], random, batches, glows);
+        for (int b = 0; b < batchCount; b++)
+        {
+            string index = b.ToString(CultureInfo.InvariantCulture);
+            Batch(props.Transform, "Props_" + index, batches[b], MeshLibrary.Lit);
+            Batch(props.Transform, "PropLights_" + index, glows[b], MeshLibrary.Unlit);
         }
     }
 
-    private static void Place(PropSet set, Random random, List<MeshPart>[] batches)
+    private static void Batch(Transform parent, string name, List<MeshPart> parts, Material material)
+    {
+        if (parts.Count == 0) return;
+        var batch = new SceneObject(name, parent);
+        MeshRenderer look = batch.AddComponent<MeshRenderer>();
+        look.IsStatic = true;
+        look.Mesh = Mesh.Merge(parts.ToArray(), name);
+        look.Material = material;
+    }
+
+    private static void Place(PropSet set, Random random, List<MeshPart>[] batches, List<MeshPart>[] glows)
     {
         // A theme's mistake here would hang or crash the scene build far from its cause.
         if (set.Spacing <= 0f) throw new ArgumentException("A prop set needs a spacing above 0 m, not " + set.Spacing + ".", nameof(set));
         if (set.Variants.Length == 0) throw new ArgumentException("A prop set needs at least one look.", nameof(set));
         var looks = new Mesh[set.Variants.Length];
         for (int v = 0; v < looks.Length; v++) looks[v] = set.Variants[v]();
+        var lights = new Mesh?[looks.Length];
+        for (int v = 0; set.Glow != null && v < lights.Length && v < set.Glow.Length; v++) lights[v] = set.Glow[v]();
         float sign = set.Side == PropSide.Right ? 1f : -1f;
         float edge = set.Side == PropSide.Right ? RaceTrack.RoadRight : RaceTrack.RoadLeft;
         for (float z = set.FromZ ?? RaceTrack.RoadStart; z < RaceTrack.RoadEnd; z += set.Spacing + Draw(random, set.SpacingJitter))
         {
             if (set.Chance < 1f && random.NextDouble() >= set.Chance) continue;
-            Mesh look = looks[looks.Length == 1 ? 0 : random.Next(looks.Length)];
+            int variant = looks.Length == 1 ? 0 : random.Next(looks.Length);
             float x = edge + sign * (set.NearOffset + Draw(random, set.FarOffset - set.NearOffset));
             float scale = set.MinScale + Draw(random, set.MaxScale - set.MinScale);
             float at = z + Draw(random, set.ZJitter);
             float yaw = set.RandomYaw ? Draw(random, 360f) : set.Yaw;
             int batch = Math.Clamp((int)((at - RaceTrack.RoadStart) / BatchLength), 0, batches.Length - 1);
-            batches[batch].Add(MeshPart.At(look, new Vector3(x, -set.Sink * scale, at), new Vector3(0f, yaw, 0f), set.Stretch * scale));
+            var position = new Vector3(x, -set.Sink * scale, at);
+            var turn = new Vector3(0f, yaw, 0f);
+            batches[batch].Add(MeshPart.At(looks[variant], position, turn, set.Stretch * scale));
+            Mesh? light = lights[variant];
+            if (light != null) glows[batch].Add(MeshPart.At(light, position, turn, set.Stretch * scale));
         }
     }
 

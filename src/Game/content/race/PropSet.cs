@@ -13,6 +13,12 @@ public sealed class PropSet
     /// <summary>The looks to choose from, one drawn at random per prop; each is built once per scene.</summary>
     public required Func<Mesh>[] Variants { get; init; }
 
+    /// <summary>
+    /// Parts of each look that light themselves (lit windows, lamp heads, signs), by the index of its variant; they are
+    /// drawn unlit at the same place, so they read at night. Null, or a shorter list, leaves a look without any.
+    /// </summary>
+    public Func<Mesh>[]? Glow { get; init; }
+
     public required PropSide Side { get; init; }
 
     public float Spacing { get; init; } = 14f;

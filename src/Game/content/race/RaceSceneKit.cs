@@ -93,6 +93,7 @@ public static class RaceSceneKit
     {
         PlayerCamera? chase = player.GetComponent<PlayerCamera>();
         if (chase != null) chase.motionBlur = weather.MotionBlur;
+        player.Rain = weather.Rain;
         if (!weather.Snow) return;
         // Off until the HUD's start sequence switches it on shortly before the countdown.
         var snow = new SceneObject(SnowEffectName);

@@ -56,15 +56,16 @@ public static class RoadScenery
             RigidBody body = car.AddComponent<RigidBody>();
             body.IsKinematic = true;
             body.Mass = 1200f;
+            TrafficVehicle vehicle = theme.Vehicle;
             BoxCollider box = car.AddComponent<BoxCollider>();
-            box.Size = new Vector3(1.9f, 1.5f, 4.2f);
-            box.Center = new Vector3(0f, 0.75f, 0f);
+            box.Size = vehicle.Size;
+            box.Center = new Vector3(0f, vehicle.Size.Y * 0.5f, 0f);
             TrafficCar cruise = car.AddComponent<TrafficCar>();
             cruise.cruiseSpeed = theme.CruiseSpeed + laneIndex * theme.LaneSpeedStep;
             cruise.endZ = endZ;
             MeshRenderer look = car.AddComponent<MeshRenderer>();
             Color paint = theme.Paints[k % theme.Paints.Length];
-            look.Mesh = MeshLibrary.Mesh(CarMeshName(paint), () => CarMesh(paint));
+            look.Mesh = MeshLibrary.Mesh(VehicleMeshName(vehicle, paint), () => vehicle.Build(paint));
             look.Material = MeshLibrary.Lit;
         }
     }
@@ -136,27 +137,8 @@ public static class RoadScenery
         look.Material = glow;
     }
 
-    // One car mesh per paint, shared by every environment that uses the paint.
-    private static string CarMeshName(Color paint)
-        => "Car_" + Color.ToByte(paint.R).ToString("X2", CultureInfo.InvariantCulture) + Color.ToByte(paint.G).ToString("X2", CultureInfo.InvariantCulture)
+    // One mesh per kind of vehicle and paint, shared by every environment that uses them.
+    private static string VehicleMeshName(TrafficVehicle vehicle, Color paint)
+        => vehicle.Name + "_" + Color.ToByte(paint.R).ToString("X2", CultureInfo.InvariantCulture) + Color.ToByte(paint.G).ToString("X2", CultureInfo.InvariantCulture)
             + Color.ToByte(paint.B).ToString("X2", CultureInfo.InvariantCulture);
-
-    private static Mesh CarMesh(Color paint)
-    {
-        Color glass = Color.FromBytes(40, 60, 80);
-        Color tyre = Color.FromBytes(24, 24, 28);
-        Mesh wheel = Mesh.Cylinder(0.36f, 0.3f, 12, tyre);
-        return Mesh.Merge(
-        [
-            MeshPart.At(Mesh.Box(new Vector3(1.9f, 0.7f, 4.2f), paint), new Vector3(0f, 0.6f, 0f)),
-            MeshPart.At(Mesh.Box(new Vector3(1.7f, 0.6f, 2.2f), paint), new Vector3(0f, 1.25f, -0.3f)),
-            MeshPart.At(Mesh.Box(new Vector3(1.72f, 0.45f, 2.0f), glass), new Vector3(0f, 1.25f, -0.3f)),
-            MeshPart.At(Mesh.Box(new Vector3(1.5f, 0.12f, 0.05f), Color.FromBytes(220, 30, 30)), new Vector3(0f, 0.75f, -2.11f)),
-            MeshPart.At(Mesh.Box(new Vector3(1.5f, 0.12f, 0.05f), Color.FromBytes(255, 250, 220)), new Vector3(0f, 0.75f, 2.11f)),
-            MeshPart.At(wheel, new Vector3(0.85f, 0.36f, 1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
-            MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, 1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
-            MeshPart.At(wheel, new Vector3(0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
-            MeshPart.At(wheel, new Vector3(-0.85f, 0.36f, -1.3f), new Vector3(0f, 0f, 90f), Vector3.One),
-        ]);
-    }
 }

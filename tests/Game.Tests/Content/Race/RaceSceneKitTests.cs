@@ -76,6 +76,43 @@ public sealed class RaceSceneKitTests : IDisposable
         Assert.Equal(blur, blurred);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RainStreaksTheRaceCameraOnlyWhenTheWeatherHasIt(bool rain)
+    {
+        Load(Seaside.Theme with { Weather = new Weather(Snow: false, MotionBlur: true) { Rain = rain } });
+        _host.RunFrames(2);
+        Assert.Equal(rain, RaceCamera().Rain);
+        Assert.False(RaceCamera().Snow);
+    }
+
+    [Fact]
+    public void TheGlowingPartsOfPropsStandWithTheirPropsInUnlitBatches()
+    {
+        Mesh body = Mesh.Box(System.Numerics.Vector3.One, Color.White);
+        Mesh glow = Mesh.Box(new System.Numerics.Vector3(0.2f, 0.2f, 0.2f), Color.Yellow);
+        var lit = new PropSet { Variants = [() => body], Glow = [() => glow], Side = PropSide.Right, Spacing = 500f, NearOffset = 3f, FarOffset = 3f };
+        var plain = new PropSet { Variants = [() => body, () => body], Glow = [], Side = PropSide.Left, Spacing = 500f };
+        Load(Seaside.Theme with { Props = [lit, plain] });
+
+        SceneObject props = SceneObject.Find("Props")!;
+        int bodies = 0, lights = 0;
+        for (int i = 0; i < props.Transform.ChildCount; i++)
+        {
+            MeshRenderer look = props.Transform.GetChild(i).SceneObject.GetComponent<MeshRenderer>()!;
+            bool isLight = look.SceneObject.Name.StartsWith("PropLights_", StringComparison.Ordinal);
+            Assert.Same(isLight ? MeshLibrary.Unlit : MeshLibrary.Lit, look.Material);
+            if (isLight) lights += look.Mesh!.VertexCount;
+            else bodies += look.Mesh!.VertexCount;
+        }
+        // Seven props a side; only the right-hand ones glow, each light where its prop stands.
+        Assert.Equal(14 * body.VertexCount, bodies);
+        Assert.Equal(7 * glow.VertexCount, lights);
+        Bounds light = props.Transform.Find("PropLights_0")!.SceneObject.GetComponent<MeshRenderer>()!.WorldBounds;
+        Assert.InRange(light.Center.X, RaceTrack.RoadRight + 2.9f, RaceTrack.RoadRight + 3.1f);
+    }
+
     [Fact]
     public void TheScenesMusicBecomesTheSoundServicesRaceMusic()
     {
