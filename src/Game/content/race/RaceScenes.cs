@@ -9,7 +9,7 @@ namespace MotoMelee.Game.Content.Race;
 /// </summary>
 public static class RaceScenes
 {
-    public static readonly EnvironmentTheme[] All = [Seaside.Theme, NightCity.Theme, DesertCanyon.Theme, SnowyPass.Theme];
+    public static readonly EnvironmentTheme[] All = [Seaside.Theme, NightCity.Theme, DesertCanyon.Theme, SnowyPass.Theme, Forest.Theme, HarbourDocks.Theme, DuskHighway.Theme];
 
     /// <summary>The scene names in table order, for the menu's scene list.</summary>
     public static readonly string[] Names = BuildNames();
