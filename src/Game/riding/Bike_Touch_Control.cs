@@ -4,6 +4,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
@@ -89,9 +90,10 @@ public class Bike_Touch_Control : Behaviour
         AdsManager.instance?.ShowRewardedVideo();
     }
 
-    /// <summary>The rewarded video was watched: the fail button goes dead and the bike is set upright.</summary>
+    /// <summary>The rewarded video was watched: the rider continues the race, the fail button goes dead and the bike is set upright.</summary>
     public void VideoComplete_To_GameContinue()
     {
+        target?.GetComponent<Selected_Player_Char>()?.Video_to_Respan();
         if (Fail_Video_BT != null) Fail_Video_BT.Interactable = false;
         if (target == null) return;
         Engine.Physics.RigidBody? body = target.GetComponent<Engine.Physics.RigidBody>();

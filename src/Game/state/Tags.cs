@@ -28,6 +28,12 @@ public static class Tags
     /// <summary>The traffic tags in order.</summary>
     public static readonly string[] Traffic = [Car, Car_2, Car_3, Car_4, Car_5, Car_6, Car_7, Car_8];
 
+    /// <summary>A roadside pedestrian.</summary>
+    public const string Road_Character = "Road_Character";
+
+    /// <summary>A low-flying helicopter over the road.</summary>
+    public const string Helicopter = "Helicopter";
+
     /// <summary>The finish trigger; "Finish" is accepted as well.</summary>
     public const string FinishLine = "FinishLine";
     public const string Finish = "Finish";
