@@ -230,7 +230,8 @@ public static class BikeContent
         return bars;
     }
 
-    private static Mesh HandlebarsMesh()
+    /// <summary>The handlebars every bike shares, race and showroom alike.</summary>
+    internal static Mesh HandlebarsMesh()
     {
         Color chrome = Color.FromBytes(200, 205, 215);
         Color grip = Color.FromBytes(25, 25, 28);
@@ -302,29 +303,49 @@ public static class BikeContent
         return obj.AddComponent<AudioSource>();
     }
 
-    private static Mesh WheelMesh() => Mesh.Merge(
-    [
-        MeshPart.At(Mesh.Cylinder(0.34f, 0.16f, 14, Color.FromBytes(28, 28, 32)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
-        MeshPart.At(Mesh.Cylinder(0.18f, 0.18f, 10, Color.FromBytes(190, 195, 205)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One),
-        MeshPart.At(Mesh.Box(new Vector3(0.19f, 0.05f, 0.3f), Color.FromBytes(120, 124, 132)), Vector3.Zero),
-    ]);
+    private static Mesh WheelMesh() => Mesh.Merge([WheelTyre(), WheelRim(RimChrome), WheelSpokes()]);
 
-    private static Mesh ChassisMesh(Color paint)
+    /// <summary>Colour of the rims a bike leaves the factory with.</summary>
+    internal static readonly Color RimChrome = Color.FromBytes(190, 195, 205);
+
+    /// <summary>The tyre of a wheel about its axle (along x), radius <see cref="WheelRadius"/>.</summary>
+    internal static MeshPart WheelTyre()
+        => MeshPart.At(Mesh.Cylinder(0.34f, 0.16f, 14, Color.FromBytes(28, 28, 32)), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One);
+
+    /// <summary>The rim inside the tyre, in <paramref name="color"/>.</summary>
+    internal static MeshPart WheelRim(Color color)
+        => MeshPart.At(Mesh.Cylinder(0.18f, 0.18f, 10, color), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One);
+
+    /// <summary>The bar across the rim that shows the wheel turning.</summary>
+    internal static MeshPart WheelSpokes() => MeshPart.At(Mesh.Box(new Vector3(0.19f, 0.05f, 0.3f), Color.FromBytes(120, 124, 132)), Vector3.Zero);
+
+    private static Mesh ChassisMesh(Color paint) => Mesh.Merge([.. ChassisFrame(), .. ChassisPaint(paint)]);
+
+    /// <summary>The parts of a bike's chassis that paint leaves alone: frame, seat, forks, exhausts and lamps.</summary>
+    internal static MeshPart[] ChassisFrame()
     {
         Color dark = Color.FromBytes(40, 42, 48);
         Color chrome = Color.FromBytes(200, 205, 215);
-        return Mesh.Merge(
+        return
         [
             MeshPart.At(Mesh.Box(new Vector3(0.32f, 0.3f, 1.2f), dark), new Vector3(0f, 0.55f, 0f)),
-            MeshPart.At(Mesh.Box(new Vector3(0.46f, 0.3f, 0.6f), paint), new Vector3(0f, 0.82f, 0.22f)),
             MeshPart.At(Mesh.Box(new Vector3(0.36f, 0.12f, 0.6f), Color.FromBytes(25, 25, 28)), new Vector3(0f, 0.86f, -0.35f)),
-            MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.36f, 0.34f), paint), new Vector3(0f, 0.84f, 0.68f), new Vector3(-25f, 0f, 0f), Vector3.One),
-            MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.12f, 0.5f), paint), new Vector3(0f, 0.7f, -0.78f), new Vector3(12f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Cylinder(0.04f, 0.7f, 6, chrome), new Vector3(0f, 0.62f, 0.66f), new Vector3(25f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Cylinder(0.06f, 0.7f, 6, chrome), new Vector3(-0.2f, 0.42f, -0.45f), new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.18f, 0.1f, 0.04f), Color.FromBytes(255, 244, 200)), new Vector3(0f, 0.92f, 0.86f)),
             MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.06f, 0.04f), Color.FromBytes(120, 30, 30)), new Vector3(0f, 0.78f, -1.03f)),
-        ]);
+        ];
     }
+
+    /// <summary>The painted panels of a chassis: tank, fairing and tail, in <paramref name="paint"/>.</summary>
+    internal static MeshPart[] ChassisPaint(Color paint) =>
+    [
+        MeshPart.At(Mesh.Box(new Vector3(0.46f, 0.3f, 0.6f), paint), new Vector3(0f, 0.82f, 0.22f)),
+        MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.36f, 0.34f), paint), new Vector3(0f, 0.84f, 0.68f), new Vector3(-25f, 0f, 0f), Vector3.One),
+        MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.12f, 0.5f), paint), new Vector3(0f, 0.7f, -0.78f), new Vector3(12f, 0f, 0f), Vector3.One),
+    ];
+
+    /// <summary>The factory paint of the garage bike at <paramref name="garageIndex"/>.</summary>
+    internal static Color GaragePaint(int garageIndex) => GarageColors[garageIndex];
 }

@@ -114,6 +114,7 @@ public sealed partial class MenuManager : Behaviour
         if (Prefs.HasKey(PrefKeys.PlayerName) && playerName != null) playerName.SetTextWithoutNotify(Prefs.GetString(PrefKeys.PlayerName));
         ShowControlMarkers();
         LoadOwnership();
+        ApplyStoredPaintAndRims();
     }
 
     protected override void Start()
@@ -149,6 +150,7 @@ public sealed partial class MenuManager : Behaviour
     protected override void Update()
     {
         if (Input.BackPressed) BackKey();
+        UpdateGarage();
         if (previousArrow != null) previousArrow.Interactable = vehicleIndex != 0;
         if (nextArrow != null) nextArrow.Interactable = vehicleIndex != menuVehicles.Count - 1;
         ShowBikeHighlight();
@@ -191,6 +193,7 @@ public sealed partial class MenuManager : Behaviour
             Open(mainPanel);
             Close(Bike_Medel_Obj);
             state = State.Main;
+            ShowBikeInUse();
             AdsManager.instance?.ShowInterstitial();
         }
         else if (Shown(LevelSElect_Panel) && !Shown(promptPanel) && !Shown(NotEnough_Coin_Panel) && !Shown(RateUS_Can)
@@ -238,6 +241,7 @@ public sealed partial class MenuManager : Behaviour
         BT_ButtonClick_Sound();
         state = State.Customize;
         Prefs.SetInt(PrefKeys.Current_S_Vehicle, vehicleIndex);
+        LoadCustomizeOwnership();
         UpdateUI();
     }
 
@@ -264,14 +268,13 @@ public sealed partial class MenuManager : Behaviour
                 return;
             case State.VehicleSelect:
                 state = State.Main;
-                ShowCurrentBike();
+                ShowBikeInUse();
                 break;
             case State.TrackSelect:
                 state = State.Main;
                 break;
             case State.Customize:
-                selectedColorID = -1;
-                selectedRimID = -1;
+                RevertCustomization();
                 state = State.VehicleSelect;
                 break;
             case State.Settings:
@@ -311,6 +314,14 @@ public sealed partial class MenuManager : Behaviour
             }
             else bike.SetActive(false);
         }
+        UpdateUI();
+    }
+
+    // Leaving the garage puts the bike in use back on display, whatever bike was being looked at.
+    private void ShowBikeInUse()
+    {
+        vehicleIndex = GarageIndex(Prefs.GetInt(PrefKeys.Current_S_Vehicle));
+        ShowCurrentBike();
     }
 
     /// <summary>Refreshes the balance, the state's panels and the title.</summary>
@@ -325,6 +336,7 @@ public sealed partial class MenuManager : Behaviour
         customizePanel?.SetActive(state == State.Customize);
         settingsPanel?.SetActive(state == State.Settings);
         loadingPanel?.SetActive(state == State.Loading);
+        RefreshGarageContent();
         if (state == State.Main)
         {
             if (itemPrice != null) itemPrice.Content = "";

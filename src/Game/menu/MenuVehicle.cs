@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
 
 namespace MotoMelee.Game.Menu;
 
@@ -18,6 +19,12 @@ public sealed class MenuVehicle
     public int price;
 
     public bool unlocked;
+
+    /// <summary>The display's body material, whose picture the paint changes.</summary>
+    public Material? vehicleBody;
+
+    /// <summary>The display's rim material, whose picture the rims change.</summary>
+    public Material? VehicleRims;
 
     /// <summary>Targets of the stat bars, 0..1.</summary>
     public float speed, acceleration, handling, braking;

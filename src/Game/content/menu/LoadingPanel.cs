@@ -31,7 +31,7 @@ public static class LoadingPanel
     }
 
     // A rounded track with a fill image that grows from the left.
-    private static Image Bar(Component parent, string name, Color color, Vector2 size)
+    internal static Image Bar(Component parent, string name, Color color, Vector2 size)
     {
         Image track = Kit.Panel(parent, name + "Track", KitPalette.PanelRaised, size.Y / 2f);
         track.RaycastTarget = false;

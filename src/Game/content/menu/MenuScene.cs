@@ -1,6 +1,7 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Ui;
@@ -32,7 +33,8 @@ public static class MenuScene
         RenderSettings.Skybox = Material.GradientSky(
             Color.FromBytes(24, 40, 84), Color.FromBytes(230, 120, 70), Color.FromBytes(30, 26, 44), Color.White);
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        Showroom.Lights();
         SoundContent.Build();
         AdsContent.Build();
         KitIcons.Register();
@@ -42,6 +44,7 @@ public static class MenuScene
         AdButtons ads = root.AddComponent<AdButtons>();
         RateUS_Share rate = root.AddComponent<RateUS_Share>();
         MenuManager menu = Configure(new MenuManager());
+        menu.Bike_Medel_Obj = Showroom.Build(menu, cameraObject);
 
         Canvas canvas = UiBuilder.Canvas("Canvas");
         canvas.MatchWidthOrHeight = 0.5f;
@@ -64,9 +67,14 @@ public static class MenuScene
         menu.Video_Select_Can = VideoOfferDialog.Build(dialogs, ads);
         menu.ProfilePanel = ProfileDialog.Build(dialogs, menu);
 
+        GaragePanel.Surface(canvas, menu, cameraObject.GetComponent<MenuOrbitCamera>()!);
         menu.mainPanel = HomePanel.Build(canvas, menu);
         menu.vehicleSelectPanel = GaragePanel.Build(canvas, menu);
+        menu.customizePanel = CustomizePanel.Build(canvas, menu);
         menu.settingsPanel = SettingsPanel.Build(canvas, menu);
+        menu.arrows = GaragePanel.Arrows(canvas, menu);
+        menu.statsBlock = GaragePanel.Stats(canvas, menu);
+        GaragePanel.NamePlate(canvas, menu);
         menu.titleBar = TitleBar.Build(canvas, menu);
         menu.loadingPanel = LoadingPanel.Build(dialogs, menu);
         root.AddComponent(menu);
@@ -102,6 +110,8 @@ public static class MenuScene
                 braking = 0.45f + 0.45f * step,
             });
         }
+        menu.bodyColors = GarageCatalogue.PaintOffers(menu.menuVehicles.Count);
+        menu.rims = GarageCatalogue.RimOffers(menu.menuVehicles.Count);
         // Every level races one lap of a circuit against hard riders, as the level map will set it.
         menu.menuTracks.Add(new MenuTrack
         {

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.Menu;
 
@@ -13,6 +14,7 @@ public static class PromptDialog
         menu.promptTitle = dialog.Title;
         menu.promptText = dialog.Message;
         menu.accept = dialog.Accept;
+        menu.acceptCaption = dialog.Accept.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
         menu.cancel = dialog.Cancel;
         return dialog.Root;
     }
