@@ -189,12 +189,4 @@ public sealed class NavigationTests : UiScene
         Assert.Null(Ui.Selected);
         Assert.Empty(_clicks);
     }
-
-    private void Tap(KeyCode key)
-    {
-        Host.Input.Hold(key);
-        Host.RunFrames(1);
-        Host.Input.Release(key);
-        Host.RunFrames(1);
-    }
 }

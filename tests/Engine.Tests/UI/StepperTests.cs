@@ -56,12 +56,4 @@ public sealed class StepperTests : UiScene
         Assert.Equal(0, _submits);
         Assert.Single(_steps);
     }
-
-    private void Tap(KeyCode key)
-    {
-        Host.Input.Hold(key);
-        Host.RunFrames(1);
-        Host.Input.Release(key);
-        Host.RunFrames(1);
-    }
 }

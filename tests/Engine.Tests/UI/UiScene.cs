@@ -1,4 +1,5 @@
 using System.Numerics;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.UI;
 
@@ -41,6 +42,15 @@ public class UiScene : IDisposable
 
     public static Image Panel(string name, Component parent, float x, float y, float width, float height)
         => Box(name, parent, x, y, width, height).SceneObject.AddComponent<Image>();
+
+    /// <summary>Presses a key for one frame and releases it on the next.</summary>
+    public void Tap(KeyCode key)
+    {
+        Host.Input.Hold(key);
+        Host.RunFrames(1);
+        Host.Input.Release(key);
+        Host.RunFrames(1);
+    }
 
     public static Button NewButton(string name, Component parent, float x, float y, float width = 200f, float height = 80f)
     {

@@ -229,6 +229,18 @@ public sealed class GarageTests : IDisposable
     {
         var store = new SnapshotRecorder();
         using var host = new HeadlessHost(seed: 4, preferences: store);
+        int diamonds = BuySecondBike(host);
+        host.RunFrames(5);
+        host.LoadScene(MenuScene.SceneName);
+
+        int paid = diamonds - Price(1);
+        Assert.Contains((paid, 1), store.Snapshots);
+        Assert.All(store.Snapshots, s => Assert.Equal(s.Owned == 1, s.Diamonds == paid));
+    }
+
+    // Opens the menu on the host's own store and buys the second bike; returns the diamonds held before.
+    private static int BuySecondBike(HeadlessHost host)
+    {
         host.SetScreenSize(1280, 720);
         host.LoadScene(MenuScene.SceneName);
         host.RunFrames(2);
@@ -238,12 +250,7 @@ public sealed class GarageTests : IDisposable
         int diamonds = Prefs.GetInt(PrefKeys.CUR_DIAMOND);
         menu.Buy();
         menu.AcceptPrompt();
-        host.RunFrames(5);
-        host.LoadScene(MenuScene.SceneName);
-
-        int paid = diamonds - Price(1);
-        Assert.Contains((paid, 1), store.Snapshots);
-        Assert.All(store.Snapshots, s => Assert.Equal(s.Owned == 1, s.Diamonds == paid));
+        return diamonds;
     }
 
     // Records diamonds and the second bike's key at every save, the moment a file store takes its snapshot.
@@ -264,14 +271,7 @@ public sealed class GarageTests : IDisposable
             var store = new Engine.Preferences.FilePreferenceStore(path);
             {
                 using var host = new HeadlessHost(seed: 4, preferences: store);
-                host.SetScreenSize(1280, 720);
-                host.LoadScene(MenuScene.SceneName);
-                host.RunFrames(2);
-                MenuManager menu = MenuManager.instance!;
-                menu.VehicleSelect();
-                menu.NextArrow();
-                menu.Buy();
-                menu.AcceptPrompt();
+                BuySecondBike(host);
                 int left = Prefs.GetInt(PrefKeys.CUR_DIAMOND);
                 // No frame runs after the accept: what is on disk now is what a kill would leave.
                 store.Flush();
@@ -356,7 +356,6 @@ public sealed class GarageTests : IDisposable
         menu.SelectRim(menu.rims[2].ID);
         Assert.NotSame(factory, rims.MainTexture);
         _host.PressKey(KeyCode.Escape);
-        menu.Back();
         Assert.Equal(MenuManager.State.VehicleSelect, menu.state);
         Assert.Same(factory, rims.MainTexture);
         Assert.Equal(0, PlayerData.currency - Prefs.GetInt(PrefKeys.Currency));
