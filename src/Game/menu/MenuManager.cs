@@ -372,15 +372,28 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Launches the race of the current level, unless the level needs a bike the player lacks.</summary>
     public void Play()
     {
-        int needed = NeededBike(Prefs.GetInt(PrefKeys.LEVEL_NO));
-        if (needed >= 0 && !IsOwned(needed))
-        {
-            vehicleIndex = needed;
-            ShowCurrentBike();
-            Open(NeedNewBike_Can);
-            return;
-        }
+        if (RefuseForMissingBike()) return;
         Close(Bike_Medel_Obj);
+        StoreHandOff();
+        state = State.Loading;
+        UpdateUI();
+        LoadScene();
+    }
+
+    // A special level without its bike: that bike goes on display with the need-new-bike dialog, and nothing launches.
+    private bool RefuseForMissingBike()
+    {
+        int needed = NeededBike(Prefs.GetInt(PrefKeys.LEVEL_NO));
+        if (needed < 0 || IsOwned(needed)) return false;
+        vehicleIndex = needed;
+        ShowCurrentBike();
+        Open(NeedNewBike_Can);
+        return true;
+    }
+
+    // The race hand-off keys, logged as the race will read them.
+    private void StoreHandOff()
+    {
         MenuTrack track = CurrentTrack ?? new MenuTrack();
         int current = GarageIndex(Prefs.GetInt(PrefKeys.Current_S_Vehicle));
         string vehicle = current < menuVehicles.Count ? menuVehicles[current].resourceName : Prefs.GetString(PrefKeys.PlayerVehicle);
@@ -390,9 +403,6 @@ public sealed partial class MenuManager : Behaviour
         Log.Info("AiDifficulty :- " + Prefs.GetString(PrefKeys.AiDifficulty));
         Log.Info("Opponents :- " + Prefs.GetInt(PrefKeys.Opponents).ToString(CultureInfo.InvariantCulture));
         Log.Info("Laps :- " + Prefs.GetInt(PrefKeys.Laps).ToString(CultureInfo.InvariantCulture));
-        state = State.Loading;
-        UpdateUI();
-        LoadScene();
     }
 
     /// <summary>The scene-loading routine: the race scene of the stored environment or boss flags, with the loading bar.</summary>

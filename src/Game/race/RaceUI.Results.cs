@@ -198,6 +198,8 @@ public sealed partial class RaceUI
     {
         // Leaving decides about the advert itself; the one still waiting for the panel must not follow the player out.
         StopRoutine(_delayedInterstitial);
+        // A bet is for the race it was staked on: a failed or restarted race leaves no pot for the next one.
+        betStaked = false;
         if (fadeOnExit && screenFade != null) StartRoutine(ScreenFadeIn(fadeSpeed * 2f, false, scene));
         else SceneManager.LoadScene(scene);
     }

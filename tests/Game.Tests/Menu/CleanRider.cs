@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
 
@@ -38,6 +39,28 @@ internal sealed class CleanRider
     {
         float lane = (RaceTrack.RoadRight - RaceTrack.RoadLeft) / 3f;
         return [RaceTrack.RoadLeft + lane * 0.5f, RaceTrack.RoadLeft + lane * 1.5f, RaceTrack.RoadLeft + lane * 2.5f];
+    }
+
+    /// <summary>
+    /// Waits for the start, rides the player's bike cleanly to the finish and on until the results panel is up; fails the
+    /// test when the start, the finish or the results do not come.
+    /// </summary>
+    public static void RideToTheResults(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 12f), "the race never started");
+        SceneObject bike = SceneObject.FindWithTag(Tags.Player)!;
+        var rider = new CleanRider(host, bike);
+        Statistics player = bike.GetComponent<Statistics>()!;
+        bool finished = false;
+        for (int frame = 0; frame < 90 * 60 && !finished; frame++)
+        {
+            rider.Steer();
+            host.RunFrames(1);
+            finished = player.finishedRace;
+        }
+        rider.Release();
+        Assert.True(finished, "the player never finished");
+        Assert.True(host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 5f), "no results");
     }
 
     /// <summary>Sets the keys for the next frame.</summary>

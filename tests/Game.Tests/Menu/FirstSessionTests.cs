@@ -105,20 +105,5 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(_host.Audio.Rms > 0.005f, "nothing reaches the sound sink: rms " + _host.Audio.Rms);
     }
 
-    private void RideToTheResults()
-    {
-        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 12f));
-        var rider = new CleanRider(_host, PlayerBike);
-        Statistics player = PlayerBike.GetComponent<Statistics>()!;
-        bool finished = false;
-        for (int frame = 0; frame < 90 * 60 && !finished; frame++)
-        {
-            rider.Steer();
-            _host.RunFrames(1);
-            finished = player.finishedRace;
-        }
-        rider.Release();
-        Assert.True(finished, "the player never finished");
-        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 5f));
-    }
+    private void RideToTheResults() => CleanRider.RideToTheResults(_host);
 }

@@ -33,7 +33,7 @@ public static class HomePanel
         second.ChildAlignment = TextAnchor.MiddleCenter;
         Kit.Size(second, 900f, Kit.ButtonSize.Y);
         Kit.Button(second, "GarageButton", "GARAGE", ButtonLook.Secondary, menu.VehicleSelect, KitIcon.Cart);
-        Kit.Button(second, "BetButton", "BET", ButtonLook.Reward, () => OpenDialog(menu, menu.PlayerBet_Can), KitIcon.Coin);
+        Kit.Button(second, "BetButton", "BET", ButtonLook.Reward, menu.BT_PlayerBet, KitIcon.Coin);
 
         VerticalLayoutGroup left = SideColumn(panel, "Progression", new Vector2(0f, 0.5f), new Vector2(40f, 60f));
         Entry(left, "LevelsButton", "LEVELS", KitIcon.Star, null);

@@ -125,6 +125,8 @@ public static class MenuScene
             unlocked = true,
         });
         menu.All_Avtar_Img = MenuIcons.Avatars;
+        // Three seconds of opponent search before the countdown reaches the stake.
+        menu.BET_Wait_Time = 8;
         menu.Sound_On = MenuIcons.SoundOn;
         menu.Sound_On_PAK = MenuIcons.SoundOnTheme2;
         menu.Sound_Off = MenuIcons.SoundOff;
