@@ -18,6 +18,9 @@ namespace MotoMelee.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>The smallest drawing area the window may be resized to, in pixels.</summary>
+    public const int MinWidth = 320, MinHeight = 200;
+
     private readonly DesktopHostOptions _options;
     private readonly Stopwatch _clock = new();
     private FontLibrary? _fonts;
@@ -45,7 +48,9 @@ public sealed class DesktopHost : IDisposable
         Runtime = new Runtime(options.Preferences ?? new PreferenceStore(), Input, options.Seed);
         Application = new DesktopApplication();
         Haptics = new GamepadHaptics();
+        Display = new DesktopDisplay(options);
         Runtime.Platform.Application = Application;
+        Runtime.Platform.Display = Display;
         Runtime.Platform.Haptics = Haptics;
         Runtime.Platform.Clock = new SystemClock();
         Runtime.Platform.Ads = Ads;
@@ -58,6 +63,9 @@ public sealed class DesktopHost : IDisposable
     public DesktopInput Input { get; }
 
     public DesktopApplication Application { get; }
+
+    /// <summary>The window as the game changes it (size, fullscreen, vertical sync).</summary>
+    public DesktopDisplay Display { get; }
 
     public GamepadHaptics Haptics { get; }
 
@@ -94,12 +102,12 @@ public sealed class DesktopHost : IDisposable
         Directory.CreateDirectory(_options.DataDirectory);
         RaylibLog.Install();
         NativeFileGuard.Install();
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(_options.VSync ? ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
         LoadControllerMappings();
@@ -115,6 +123,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.SceneLoaded += OnSceneLoaded;
         if (_options.Audio) _audio = AudioOutput.Open(Runtime.GetSystem<AudioMixer>());
         if (_options.Fullscreen) ToggleFullscreen();
+        Display.Opened();
         if (!string.IsNullOrEmpty(_options.StartScene)) Runtime.LoadSceneNow(_options.StartScene);
         _clock.Start();
         _lastFrame = 0;
@@ -144,6 +153,8 @@ public sealed class DesktopHost : IDisposable
         _lastFrame = _clock.Elapsed.TotalSeconds;
         LastFrameSeconds = dt;
         HandleHostKeys();
+        Display.Apply(this);
+        FollowWindow();
         ReportFocus();
         Runtime.Tick(dt);
         FrameProfile profile = Runtime.Profile;
@@ -288,6 +299,26 @@ public sealed class DesktopHost : IDisposable
     }
 
     public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Sets the window's size now, or, while fullscreen, the size it returns to.</summary>
+    internal void ResizeWindowed(int width, int height)
+    {
+        _windowedWidth = width;
+        _windowedHeight = height;
+        if (!IsFullscreen) Raylib.SetWindowSize(width, height);
+    }
+
+    // What the player did to the window by its edges or F11, for the display service to report.
+    private void FollowWindow()
+    {
+        bool fullscreen = IsFullscreen;
+        if (!fullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Display.Follow(fullscreen, _windowedWidth, _windowedHeight);
+    }
 
     private void ReportFocus()
     {

@@ -11,6 +11,9 @@ public sealed class DesktopHostOptions
     /// <summary>Starts in borderless fullscreen.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Frames wait for the monitor's refresh.</summary>
+    public bool VSync { get; set; } = true;
+
     public string Title { get; set; } = "MotoMelee";
 
     /// <summary>Folder for preferences, logs, screenshots and an optional controller mapping file.</summary>

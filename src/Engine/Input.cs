@@ -31,6 +31,25 @@ public static class Input
         _ => 0f,
     };
 
+    /// <summary>
+    /// Binds "Horizontal" or "Vertical" to a key each way and an optional alternate each way (<see cref="KeyCode.None"/> for
+    /// none); the sticks stay on the axes. Any other name is ignored.
+    /// </summary>
+    public static void SetAxisKeys(string name, KeyCode negative, KeyCode positive, KeyCode negativeAlternate = KeyCode.None,
+        KeyCode positiveAlternate = KeyCode.None)
+    {
+        int axis = name switch
+        {
+            "Horizontal" => 0,
+            "Vertical" => 1,
+            _ => -1,
+        };
+        if (axis >= 0) S.SetAxisKeys(axis, negative, negativeAlternate, positive, positiveAlternate);
+    }
+
+    /// <summary>"Horizontal" on the left and right arrows or A and D, "Vertical" on the up and down arrows or W and S.</summary>
+    public static void ResetAxisKeys() => S.ResetAxisKeys();
+
     /// <summary>Mouse position in screen pixels from the top-left corner.</summary>
     public static Vector2 MousePosition => S.Current.MousePosition;
 

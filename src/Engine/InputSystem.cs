@@ -16,6 +16,14 @@ internal sealed class InputSystem
     private readonly bool[] _heldKeys = new bool[(int)KeyCode.Count];
     private readonly bool[] _heldMouse = new bool[3];
     private readonly bool[] _heldPad = new bool[(int)GamepadButton.Count];
+    // Per axis (horizontal, vertical): negative, its alternate, positive, its alternate.
+    private static readonly KeyCode[] DefaultAxisKeys =
+    [
+        KeyCode.LeftArrow, KeyCode.A, KeyCode.RightArrow, KeyCode.D,
+        KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W,
+    ];
+
+    private readonly KeyCode[] _axisKeys = (KeyCode[])DefaultAxisKeys.Clone();
     private float _horizontal;
     private float _vertical;
     private Touch _mouseTouch;
@@ -102,23 +110,39 @@ internal sealed class InputSystem
         }
     }
 
+    /// <summary>Binds an axis (0 horizontal, 1 vertical) to two keys each way; <see cref="KeyCode.None"/> binds nothing.</summary>
+    public void SetAxisKeys(int axis, KeyCode negative, KeyCode negativeAlternate, KeyCode positive, KeyCode positiveAlternate)
+    {
+        int at = axis * 4;
+        _axisKeys[at] = negative;
+        _axisKeys[at + 1] = negativeAlternate;
+        _axisKeys[at + 2] = positive;
+        _axisKeys[at + 3] = positiveAlternate;
+    }
+
+    /// <summary>Both axes back on the arrows and W, A, S, D.</summary>
+    public void ResetAxisKeys() => DefaultAxisKeys.CopyTo(_axisKeys, 0);
+
     public float RawHorizontal()
     {
-        float keys = (Key(KeyCode.RightArrow) || Key(KeyCode.D) ? 1f : 0f) - (Key(KeyCode.LeftArrow) || Key(KeyCode.A) ? 1f : 0f);
+        float keys = AxisKeys(0);
         float stick = Current.GamepadConnected ? Current.GamepadAxes[(int)GamepadAxis.LeftX] : 0f;
         return MathX.Clamp(keys + DeadZone(stick), -1f, 1f);
     }
 
     public float RawVertical()
     {
-        float keys = (Key(KeyCode.UpArrow) || Key(KeyCode.W) ? 1f : 0f) - (Key(KeyCode.DownArrow) || Key(KeyCode.S) ? 1f : 0f);
+        float keys = AxisKeys(4);
         float stick = Current.GamepadConnected ? Current.GamepadAxes[(int)GamepadAxis.LeftY] : 0f;
         return MathX.Clamp(keys + DeadZone(stick), -1f, 1f);
     }
 
     private static float DeadZone(float value) => MathF.Abs(value) < 0.15f ? 0f : value;
 
-    private bool Key(KeyCode key) => Current.Keys[(int)key];
+    private float AxisKeys(int at)
+        => (Key(_axisKeys[at + 2]) || Key(_axisKeys[at + 3]) ? 1f : 0f) - (Key(_axisKeys[at]) || Key(_axisKeys[at + 1]) ? 1f : 0f);
+
+    private bool Key(KeyCode key) => key != KeyCode.None && Current.Keys[(int)key];
 
     private static float StepAxis(float value, float target, float dt)
     {

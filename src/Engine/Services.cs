@@ -12,6 +12,8 @@ public static class Services
 
     public static IApplication Application => Runtime.Current.Platform.Application;
 
+    public static IDisplay Display => Runtime.Current.Platform.Display;
+
     public static IAdNetwork Ads => Runtime.Current.Platform.Ads;
 
     public static IShare Share => Runtime.Current.Platform.Share;

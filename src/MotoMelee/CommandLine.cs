@@ -31,6 +31,11 @@ public sealed class CommandLine
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>The window's size or mode was given, over the stored settings for this run.</summary>
+    public bool WindowGiven => Fullscreen || _sizeGiven;
+
+    private bool _sizeGiven;
+
     public int? Seed { get; private set; }
 
     public double? CaptureAfterSeconds { get; private set; }
@@ -112,6 +117,7 @@ public sealed class CommandLine
                 {
                     Width = w;
                     Height = h;
+                    _sizeGiven = true;
                     return true;
                 }
                 error = "--size wants WIDTHxHEIGHT, at least 320x200, not " + value;

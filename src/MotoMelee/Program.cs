@@ -50,6 +50,7 @@ host.Runtime.MakeCurrent();
 // A scene opened by name skips the menu; it gets what the menu would have stored.
 if (options.Scene != null) GameContent.PrepareDirectStart(scene);
 GraphicsQuality.ApplyStored();
+DesktopSettings.ApplyStored(keepWindow: options.WindowGiven);
 if (options.Quality is int quality) host.Application.QualityLevel = quality;
 host.Open();
 double quitAfter = options.QuitAfterSeconds ?? double.PositiveInfinity;

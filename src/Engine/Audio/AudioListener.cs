@@ -13,6 +13,13 @@ public sealed class AudioListener : Component
         set => Runtime.Current.GetSystem<AudioMixer>().ListenerVolume = value;
     }
 
+    /// <summary>The output volume 0..1 over every source, also those that ignore <see cref="Volume"/>.</summary>
+    public static float MasterVolume
+    {
+        get => Runtime.Current.GetSystem<AudioMixer>().MasterVolume;
+        set => Runtime.Current.GetSystem<AudioMixer>().MasterVolume = value;
+    }
+
     internal override void EngineEnable() => Runtime.Current.GetSystem<AudioMixer>().AddListener(this);
 
     internal override void EngineDisable() => Runtime.Current.GetSystem<AudioMixer>().RemoveListener(this);

@@ -24,6 +24,7 @@ public sealed class AudioMixer : IFrameSystem
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioListener> _listeners = new();
     private float _listenerVolume = 1f;
+    private float _masterVolume = 1f;
     private bool _hasListener;
     private Vector3 _listenerPosition;
     private Vector3 _listenerRight = Vector3.UnitX;
@@ -34,6 +35,13 @@ public sealed class AudioMixer : IFrameSystem
     {
         get => _listenerVolume;
         set => _listenerVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The output volume 0..1 over everything, sources that ignore the listener volume included.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Voices sounding now (including ones fading out after a stop).</summary>
@@ -55,7 +63,8 @@ public sealed class AudioMixer : IFrameSystem
                 if (_voices[i].Active) MixVoice(i, interleavedStereo, frames);
             }
         }
-        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+        float master = _masterVolume;
+        for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] = Math.Clamp(interleavedStereo[i] * master, -1f, 1f);
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
         Application = new HeadlessApplication();
         Runtime.Platform.Haptics = Haptics;
         Runtime.Platform.Application = Application;
+        Runtime.Platform.Display = Display;
         Runtime.Platform.Ads = Ads;
         Runtime.Platform.Share = Share;
         Runtime.Platform.Urls = Urls;
@@ -49,6 +50,9 @@ public sealed class HeadlessHost : IDisposable
     public BufferAudioSink Audio { get; }
 
     public HeadlessApplication Application { get; }
+
+    /// <summary>Records the window changes the game asks for.</summary>
+    public HeadlessDisplay Display { get; } = new();
 
     /// <summary>The ad network: tests close its adverts through the scripted input or <see cref="SimulatedAdNetwork.Close"/>.</summary>
     public SimulatedAdNetwork Ads { get; } = new();

@@ -11,6 +11,8 @@ public sealed class PlatformServices
 
     public IApplication Application { get; set; } = new HeadlessApplication();
 
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
+
     public IAdNetwork Ads { get; set; } = new SimulatedAdNetwork();
 
     public IShare Share { get; set; } = new RecordingShare();

@@ -117,6 +117,7 @@ public sealed partial class MenuManager
         if (masterVolume == null) return;
         Prefs.SetFloat(PrefKeys.MasterVolume, masterVolume.Value);
         SoundManager.instance?.SetVolume();
+        DesktopSettings.ApplyMasterVolume();
     }
 
     public void SetPlayerNameFromInputField()
@@ -205,6 +206,7 @@ public sealed partial class MenuManager
     private void ConnectSettings()
     {
         masterVolume?.OnValueChanged.AddListener(_ => SetMasterVolFromSlider());
+        ConnectDesktopSettings();
         playerName?.OnEndEdit.AddListener(_ => SetPlayerNameFromInputField());
         if (graphicLevel != null)
         {

@@ -149,6 +149,7 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
+        if (CaptureBinding()) return;
         if (Input.BackPressed) BackKey();
         UpdateGarage();
         if (previousArrow != null) previousArrow.Interactable = vehicleIndex != 0;

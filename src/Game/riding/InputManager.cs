@@ -11,7 +11,11 @@ public class InputManager : Behaviour
     public XboxControllerInput xboxControllerInput = new();
     public MobileInput mobileInput = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        RaceBindings.ApplyTo(keyboardInput, xboxControllerInput);
+    }
 
     protected override void OnDestroy()
     {
