@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace MotoMelee.Engine.Desktop;
 
-/// <summary>Sharing on the desktop: the text goes on the clipboard and a short notice says so.</summary>
+/// <summary>
+/// Sharing on the desktop: the text goes on the clipboard and a short notice says so; a shared screenshot is saved in
+/// the data folder's screenshots by the host at the end of the next frame, and its text is copied once it is saved.
+/// </summary>
 public sealed class ClipboardShare : IShare
 {
     /// <summary>Real seconds the notice stays up.</summary>
@@ -17,6 +20,9 @@ public sealed class ClipboardShare : IShare
     /// <summary>The last text shared.</summary>
     public string? LastText { get; private set; }
 
+    /// <summary>The text of a screenshot share waiting for its picture.</summary>
+    internal string? PendingScreenshotText { get; set; }
+
     public void ShareText(string text)
     {
         LastText = text;
@@ -24,4 +30,6 @@ public sealed class ClipboardShare : IShare
         NoticeUntil = Raylib.GetTime() + NoticeSeconds;
         Log.Info("Share text copied to the clipboard.");
     }
+
+    public void ShareScreenshot(string text) => PendingScreenshotText = text;
 }

@@ -157,6 +157,8 @@ public sealed class DesktopHost : IDisposable
         FollowWindow();
         ReportFocus();
         Runtime.Tick(dt);
+        string? shareWithPicture = Share.PendingScreenshotText;
+        if (shareWithPicture != null) RequestCapture(NextScreenshotPath());
         FrameProfile profile = Runtime.Profile;
         int outer = profile.Enter(FramePart.Audio);
         if (_audio == null) MixIntoSilence(dt);
@@ -172,6 +174,12 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         profile.Enter(FramePart.Present);
         if (_captureRequested) FinishCapture();
+        if (shareWithPicture != null)
+        {
+            // Copied after the picture is taken, so its notice is not in it.
+            Share.PendingScreenshotText = null;
+            Share.ShareText(shareWithPicture);
+        }
         Raylib.EndDrawing();
         profile.Exit(outer);
         profile.EndFrame();

@@ -144,6 +144,25 @@ public sealed class AdOverlayTests(DesktopSession session, ITestOutputHelper out
         Assert.True(PictureRegions.Count(with, 0.34, 0.885, 0.66, 0.94, Light) > 300, "no lettering in the notice");
     }
 
+    [DesktopFact]
+    public void AScreenshotShareSavesThePictureInTheDataFolderAndThenCopiesTheText()
+    {
+        session.Show(ShowcaseScene.Name, frames: 2);
+        string folder = Path.Combine(session.DataDirectory, "screenshots");
+        int before = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Length : 0;
+        (string clipboard, string? shared) = session.Run(host =>
+        {
+            host.Runtime.Platform.Share.ShareScreenshot("Download MotoMelee");
+            host.Frame();
+            return (Raylib.GetClipboardText_(), host.Share.LastText);
+        });
+        Assert.Equal("Download MotoMelee", clipboard);
+        Assert.Equal("Download MotoMelee", shared);
+        string[] pictures = Directory.GetFiles(folder, "*.png");
+        Assert.Equal(before + 1, pictures.Length);
+        Assert.True(new FileInfo(pictures.Max()!).Length > 10_000, "the saved picture is nearly empty");
+    }
+
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
     private sealed class BackProbe : Engine.Behaviour

@@ -5,7 +5,7 @@ using MotoMelee.Game.State;
 namespace MotoMelee.Game.Combat;
 
 /// <summary>The race scene's combat director, on the race HUD's canvas.</summary>
-public class PlayArea : Behaviour
+public partial class PlayArea : Behaviour
 {
     public static PlayArea? instance;
 
@@ -28,6 +28,7 @@ public class PlayArea : Behaviour
     protected override void Start()
     {
         Sound_Manager.Find()?.PlayareaBG_Sound();
+        ConnectSettings();
         Sound_Music_CHECK();
     }
 
@@ -44,28 +45,5 @@ public class PlayArea : Behaviour
         Tutorial_Obj_2.SetActive(false);
         Prefs.SetInt(PrefKeys.Tutorial_Open_OK, Prefs.GetInt(PrefKeys.Tutorial_Open_OK) + 1);
         Time.TimeScale = 1f;
-    }
-
-    /// <summary>
-    /// Applies the player's audio settings to the race: the race music at its volume, the menu music silent, the
-    /// effects at the stored effects volume (the last finish or knock-out left the listener silent).
-    /// </summary>
-    public void Sound_Music_CHECK()
-    {
-        Sound_Manager? sound = Sound_Manager.Find();
-        if (sound != null)
-        {
-            if (sound.BG_Sound != null)
-            {
-                sound.BG_Sound.IgnoreListenerVolume = true;
-                sound.BG_Sound.Volume = 0f;
-            }
-            if (sound.Playarea_BG != null)
-            {
-                sound.Playarea_BG.IgnoreListenerVolume = true;
-                sound.Playarea_BG.Volume = Prefs.GetFloat(PrefKeys.MUSIC_VOLUME) * Sound_Manager.MusicScale;
-            }
-        }
-        AudioListener.Volume = Prefs.GetFloat(PrefKeys.SOUND_VOLUME);
     }
 }

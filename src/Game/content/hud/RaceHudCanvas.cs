@@ -6,6 +6,7 @@ using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.Riding;
 using static MotoMelee.Game.Content.Hud.HudUi;
 
 namespace MotoMelee.Game.Content.Hud;
@@ -35,7 +36,7 @@ public static class RaceHudCanvas
         // Every panel of the reference layout stays on screen at any window shape; wide or tall windows add room at the edges.
         canvas.ScaleMode = CanvasScaleMode.Expand;
         RaceUI ui = root.AddComponent<RaceUI>();
-        root.AddComponent<PlayArea>();
+        PlayArea play = root.AddComponent<PlayArea>();
         Race_Task_Target payout = root.AddComponent<Race_Task_Target>();
         Transform t = root.Transform;
 
@@ -50,10 +51,12 @@ public static class RaceHudCanvas
         Image blocker = Cover(t, "TouchBlocker", Color.Clear, blocksPointer: true);
         ui.TouchDesable_Obj = blocker.SceneObject;
         blocker.SceneObject.SetActive(false);
-        RacePanels.BuildPausePanel(t, ui);
+        RacePanels.BuildPausePanel(t, ui, play);
         RacePanels.BuildFailPanel(t, ui);
         RacePanels.BuildCompletePanel(t, ui, payout);
         RaceControlsContent.Build(t);
+        MobileControlManager? controls = SceneObject.FindObjectOfType<MobileControlManager>();
+        if (controls is { tiltPanel: not null, touchPanel: not null }) play.SelectedControl_Obj = [controls.tiltPanel, controls.touchPanel];
 
         Image fade = Cover(t, "ScreenFade", new Color(0f, 0f, 0f, 0f), blocksPointer: false);
         ui.screenFade = fade;

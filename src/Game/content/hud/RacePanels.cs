@@ -2,7 +2,10 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Ui;
+using MotoMelee.Game.State;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using static MotoMelee.Game.Content.Hud.HudUi;
@@ -18,17 +21,80 @@ internal static class RacePanels
 {
     private static readonly Vector2 PanelButton = new(440f, 100f);
 
-    public static void BuildPausePanel(Transform canvas, RaceUI ui)
+    public static void BuildPausePanel(Transform canvas, RaceUI ui, PlayArea play)
     {
         Image shade = Cover(canvas, "PausePanel", KitPalette.Shade, blocksPointer: true);
         ui.pausePanel = shade.SceneObject;
-        Image box = DialogBox(shade, "PauseBox", 24f);
-        Kit.Label(box, "PauseTitle", "PAUSED", KitText.Title);
-        Button resume = PanelButtonOf(box, "ResumeButton", "RESUME", ButtonLook.Primary, ui.PauseResume, KitIcon.Play);
-        PanelButtonOf(box, "PauseRestartButton", "RESTART", ButtonLook.Secondary, ui.Restart, null);
-        PanelButtonOf(box, "PauseExitButton", "EXIT", ButtonLook.Neutral, ui.Exit, KitIcon.Back);
+        Image box = Kit.Panel(shade, "PauseBox", KitPalette.PanelSolid);
+        box.RectTransform.Place(Centre, new Vector2(0f, -BannerBand * 0.5f), new Vector2(10f, 10f));
+        Kit.Rim(box, new Color(1f, 1f, 1f, 0.14f));
+        HorizontalLayoutGroup columns = box.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        columns.Padding = new UiPadding(60f, 36f, 60f, 56f);
+        columns.Spacing = 70f;
+        columns.ChildAlignment = TextAnchor.UpperCenter;
+        Kit.FitToContent(box);
+
+        VerticalLayoutGroup actions = Kit.Column(box, "PauseActions", 24f);
+        Kit.FitToContent(actions);
+        Kit.Label(actions, "PauseTitle", "PAUSED", KitText.Title);
+        Button resume = PanelButtonOf(actions, "ResumeButton", "RESUME", ButtonLook.Primary, ui.PauseResume, KitIcon.Play);
+        PanelButtonOf(actions, "PauseRestartButton", "RESTART", ButtonLook.Secondary, ui.Restart, null);
+        PanelButtonOf(actions, "PauseExitButton", "EXIT", ButtonLook.Neutral, ui.Exit, KitIcon.Back);
+        BuildRaceSettings(box, play);
         shade.SceneObject.AddComponent<FocusScope>().FirstSelected = resume;
         shade.SceneObject.SetActive(false);
+    }
+
+    // Sound, music, vibration, steering and share, beside the pause buttons; the faces and values follow the store.
+    private static void BuildRaceSettings(Component box, PlayArea play)
+    {
+        MenuIcons.Register();
+        VerticalLayoutGroup settings = Kit.Column(box, "PauseSettings", 14f);
+        settings.ChildAlignment = TextAnchor.UpperLeft;
+        Kit.FitToContent(settings);
+        Kit.Label(settings, "SettingsTitle", "SETTINGS", KitText.Heading, TextAnchor.MiddleLeft);
+
+        HorizontalLayoutGroup effects = MenuControls.Row(settings, "SoundRow", "EFFECTS");
+        MenuControls.Switch(effects, "SoundBT", play.Sound_BT, out Image soundFace);
+        play.SoundBT = soundFace;
+        play.Sound_Slider = MenuControls.Slider(effects, "Sound_Slider");
+        HorizontalLayoutGroup music = MenuControls.Row(settings, "MusicRow", "MUSIC");
+        MenuControls.Switch(music, "MusicBT", play.Music_BT, out Image musicFace);
+        play.MusicBT = musicFace;
+        play.Music_Slider = MenuControls.Slider(music, "Music_Slider");
+        (play.Sound_On, play.Sound_Off, play.Sound_On_PAK) = (MenuIcons.SoundOn, MenuIcons.SoundOff, MenuIcons.SoundOnTheme2);
+        (play.Music_On, play.Music_Off, play.Music_On_PAK) = (MenuIcons.MusicOn, MenuIcons.MusicOff, MenuIcons.MusicOnTheme2);
+
+        HorizontalLayoutGroup vibration = MenuControls.Row(settings, "VibrationRow", "VIBRATION");
+        Button vibrate = Kit.Face(vibration, "VibrateButton", ButtonLook.Icon, play.BT_GAME_Vibration);
+        Kit.Size(vibrate, 200f, 84f);
+        play.Vibrate_ON_Obj = Kit.Label(vibrate, "Vibrate_ON_Obj", "ON", KitText.Button.In(KitPalette.Green)).SceneObject;
+        play.Vibrate_OFF_Obj = Kit.Label(vibrate, "Vibrate_OFF_Obj", "OFF", KitText.Button.In(KitPalette.TextDim)).SceneObject;
+
+        HorizontalLayoutGroup steering = MenuControls.Row(settings, "SteeringRow", "STEERING");
+        Toggle touch = MenuControls.Toggle(steering, "TouchControl", "TOUCH");
+        Toggle tilt = MenuControls.Toggle(steering, "TiltControl", "TILT");
+        // The two ticks show the scheme in use; ticking one chooses it, and the other goes off.
+        void ShowScheme()
+        {
+            bool touchOn = Prefs.GetString(PrefKeys.MobileControlType) == "Touch";
+            touch.SetIsOnWithoutNotify(touchOn);
+            tilt.SetIsOnWithoutNotify(!touchOn);
+        }
+        touch.OnValueChanged.AddListener(_ =>
+        {
+            play.BT_TouchControl();
+            ShowScheme();
+        });
+        tilt.OnValueChanged.AddListener(_ =>
+        {
+            play.BT_TiltControl();
+            ShowScheme();
+        });
+        ShowScheme();
+
+        play.Share_Button = Kit.Button(settings, "ShareButton", "SHARE", ButtonLook.Secondary, play.BT_Share_SS, KitIcon.Star);
+        Kit.Size(play.Share_Button, PanelButton.X, 90f);
     }
 
     public static void BuildFailPanel(Transform canvas, RaceUI ui)

@@ -31,6 +31,18 @@ public static class MenuControls
         return row;
     }
 
+    /// <summary>An icon button whose face is swapped between the on, off and theme pictures.</summary>
+    public static Button Switch(Component row, string name, Action onClick, out Image face)
+    {
+        Button button = Kit.Face(row, name, ButtonLook.Icon, onClick);
+        Kit.Size(button, Kit.IconButtonSize, Kit.IconButtonSize);
+        face = UiBuilder.Image("Face", button, Color.White, MenuIcons.SoundOn);
+        face.RaycastTarget = false;
+        face.RectTransform.OffsetMin = new Vector2(18f, 18f);
+        face.RectTransform.OffsetMax = new Vector2(-18f, -18f);
+        return button;
+    }
+
     public static Slider Slider(Component row, string name)
     {
         Slider slider = UiBuilder.Slider(name, row, KitPalette.PanelRaised, KitPalette.Gold);

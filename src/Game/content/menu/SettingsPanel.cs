@@ -45,11 +45,11 @@ public static class SettingsPanel
 
         VerticalLayoutGroup sound = Column(columns, "SoundColumn", "SOUND");
         HorizontalLayoutGroup effects = MenuControls.Row(sound, "SoundRow", "EFFECTS");
-        Button soundButton = Switch(effects, "SoundBT", menu.Sound_BT, out Image soundFace);
+        Button soundButton = MenuControls.Switch(effects, "SoundBT", menu.Sound_BT, out Image soundFace);
         menu.SoundBT = soundFace;
         menu.Sound_Slider = MenuControls.Slider(effects, "Sound_Slider");
         HorizontalLayoutGroup music = MenuControls.Row(sound, "MusicRow", "MUSIC");
-        Switch(music, "MusicBT", menu.Music_BT, out Image musicFace);
+        MenuControls.Switch(music, "MusicBT", menu.Music_BT, out Image musicFace);
         menu.MusicBT = musicFace;
         menu.Music_Slider = MenuControls.Slider(music, "Music_Slider");
         HorizontalLayoutGroup master = MenuControls.Row(sound, "MasterRow", "MASTER");
@@ -155,18 +155,6 @@ public static class SettingsPanel
         Kit.FitToContent(column);
         Kit.Label(column, "Heading", heading, KitText.Heading, TextAnchor.MiddleLeft);
         return column;
-    }
-
-    // An icon button whose face the menu swaps between the on, off and theme pictures.
-    private static Button Switch(Component row, string name, Action onClick, out Image face)
-    {
-        Button button = Kit.Face(row, name, ButtonLook.Icon, onClick);
-        Kit.Size(button, Kit.IconButtonSize, Kit.IconButtonSize);
-        face = UiBuilder.Image("Face", button, Color.White, MenuIcons.SoundOn);
-        face.RaycastTarget = false;
-        face.RectTransform.OffsetMin = new Vector2(18f, 18f);
-        face.RectTransform.OffsetMax = new Vector2(-18f, -18f);
-        return button;
     }
 
     // The star beside the steering in use.
