@@ -5,9 +5,9 @@ using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Ui;
-using MotoMelee.Game.State;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
 using static MotoMelee.Game.Content.Hud.HudUi;
 
 namespace MotoMelee.Game.Content.Hud;
