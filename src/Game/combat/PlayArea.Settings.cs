@@ -156,13 +156,13 @@ public partial class PlayArea
         Vibrate_OFF_Obj?.SetActive(!on);
     }
 
-    // Wires the panel's controls and shows the stored settings; the share button works from the start.
+    // Wires the panel's controls and shows the stored settings; the share button works from the start. The steering
+    // panels at the start are the player's bike's to show, from the same key.
     private void ConnectSettings()
     {
         Sound_Slider?.OnValueChanged.AddListener(BT_Sound_Slider_Value_Set);
         Music_Slider?.OnValueChanged.AddListener(BT_Music_Slider_Value_Set);
         if (Share_Button != null) Share_Button.Interactable = true;
-        ShowSteering();
         ShowSwitches();
     }
 
