@@ -15,6 +15,13 @@ public partial class PlayArea : Behaviour
     /// <summary>Finish fireworks, hidden at start and shown by the player's finish.</summary>
     public SceneObject? Finish_Cracker_Effect;
 
+    /// <summary>The player's swing sound, played when a fight starts.</summary>
+    public AudioSource? Weapon_Hit_Sound;
+
+    /// <summary>Clips of <see cref="Weapon_Hit_Sound"/> for a weapon swing and for a kick; the source's own clip when not set.</summary>
+    public AudioClip? Swing_Clip;
+    public AudioClip? Kick_Clip;
+
     /// <summary>The two halves of level 1's tutorial overlay; a scene without them has no tutorial.</summary>
     public SceneObject? Tutorial_Obj;
     public SceneObject? Tutorial_Obj_2;
@@ -35,6 +42,31 @@ public partial class PlayArea : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// The fight button: the player's rider swings the weapon in hand, or kicks when bare-handed or holding a gun
+    /// (a selection outside the weapon store's ids, or a weapon the rider has no model of, counts as bare hands);
+    /// <paramref name="val"/> goes to the swing.
+    /// </summary>
+    public void BT_Fight(int val)
+    {
+        Char_Animation? rider = Char_Animation.instance;
+        int w = Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON);
+        bool kick = w is < 2 or > 6 || (rider != null && w - 2 >= rider.All_Weapon.Count);
+        if (rider != null && !rider.Fight_Ani) SwingSound(kick);
+        if (rider == null) return;
+        rider.LEG_KICK = kick;
+        rider.HittingWeapon_Anim(val);
+    }
+
+    private void SwingSound(bool kick)
+    {
+        AudioSource? source = Weapon_Hit_Sound;
+        if (source == null || Prefs.GetInt(PrefKeys.SOUND) != 0) return;
+        AudioClip? clip = kick ? Kick_Clip : Swing_Clip;
+        if (clip != null) source.Clip = clip;
+        source.Play();
     }
 
     /// <summary>The skip button: hides the overlay, counts the showing and lets the race run again.</summary>

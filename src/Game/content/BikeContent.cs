@@ -5,6 +5,7 @@ using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Race;
@@ -137,7 +138,8 @@ public static class BikeContent
 
         // The player starts in the first costume; the computer riders each wear another.
         int costume = player ? 1 : 2 + Math.Max(Array.IndexOf(OpponentBikes, name), 0) % (RigLooks.Costumes - 1);
-        RiderModels.Seat(chassis.Transform, costume, riders.All_Character);
+        RiderModels.Seat(chassis.Transform, costume, player, riders.All_Character);
+        RiderArms.AddHitbox(root);
 
         Shadow(root);
         BikeHudContent.AddTo(root, chassis, player);

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Rig;
@@ -20,6 +21,8 @@ public static class GameContent
         ShowcaseScene.Register();
         KitShowcase.Register();
         RagdollContent.Register();
+        WeaponModels.Register();
+        WeaponShowcase.Register();
         RigShowcase.Register();
     }
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
+using MotoMelee.Game.Content.Audio;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Ui;
+using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Riding;
 using static MotoMelee.Game.Content.Hud.HudUi;
 
@@ -45,6 +49,8 @@ public static class RaceControlsContent
         HoldButton(c, "BrakeButton", ButtonAction.Brake, BottomLeft, new Vector2(60f, -60f - BannerBand), 230f, BrakeRed, "BRAKE");
         HoldButton(c, "NitroButton", ButtonAction.Nitro, BottomRight, new Vector2(-60f, -60f - BannerBand), 230f, NitroBlue, "NITRO");
         HoldButton(c, "AccelerateButton", ButtonAction.Accelerate, BottomRight, new Vector2(-320f, -60f - BannerBand), 170f, ThrottleGreen, "GAS");
+        PlayArea? director = canvas.SceneObject.GetComponent<PlayArea>();
+        if (director != null) FightControls(c, director);
         ClickButton(c, "SwitchCameraButton", ButtonAction.SwitchCamera, Left, new Vector2(40f, 120f), "CAM");
         ClickButton(c, "RespawnButton", ButtonAction.Respawn, Left, new Vector2(180f, 120f), "RESET");
 
@@ -76,6 +82,19 @@ public static class RaceControlsContent
                 HudUi.Green, touch.BT_WatchVideo_To_Continue);
         }
         return manager;
+    }
+
+    // The fight button above the nitro, and the swing sound it plays.
+    private static void FightControls(Transform parent, PlayArea director)
+    {
+        Button(parent, "FightButton", BottomRight, new Vector2(-60f, -420f - BannerBand), new Vector2(300f, 120f), "FIGHT", 46f, HudUi.Red, () => director.BT_Fight(1));
+        var sound = new SceneObject("Weapon_Hit_Sound", director.Transform);
+        AudioSource source = sound.AddComponent<AudioSource>();
+        source.Volume = 0.9f;
+        source.Clip = GameClips.Swoosh;
+        director.Weapon_Hit_Sound = source;
+        director.Swing_Clip = GameClips.Swoosh;
+        director.Kick_Clip = FightSounds.KickSwoosh;
     }
 
     // A round button that counts as held while a finger is on it.

@@ -14,6 +14,7 @@ public sealed class KeyboardInput
     public KeyCode switchCamera = KeyCode.C;
     public KeyCode pause = KeyCode.P;
     public KeyCode respawn = KeyCode.R;
+    public KeyCode fight = KeyCode.F;
     public KeyCode lookLeft = KeyCode.Q;
     public KeyCode lookRight = KeyCode.E;
     public KeyCode lookBack = KeyCode.B;

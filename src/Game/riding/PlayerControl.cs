@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Game.Combat;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Race;
@@ -259,6 +260,7 @@ public class PlayerControl : Behaviour
         XboxControllerInput pad = registry.xboxControllerInput;
         if (Input.GetKeyDown(keys.pause) || Input.GetGamepadButtonDown(pad.pause)) RaceManager.instance?.PauseRace();
         if (Input.GetKeyDown(keys.respawn) || Input.GetGamepadButtonDown(pad.respawn)) Respawn();
+        if (Input.GetKeyDown(keys.fight) || Input.GetGamepadButtonDown(pad.fight)) PlayArea.instance?.BT_Fight(1);
         PlayerCamera? cam = playerCam;
         if (cam == null) return;
         if (Input.GetKeyDown(keys.switchCamera) || Input.GetGamepadButtonDown(pad.switchCamera)) cam.SwitchCameras();

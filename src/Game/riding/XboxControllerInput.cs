@@ -13,6 +13,7 @@ public sealed class XboxControllerInput
     public GamepadButton switchCamera = GamepadButton.Y;
     public GamepadButton pause = GamepadButton.Start;
     public GamepadButton respawn = GamepadButton.Back;
+    public GamepadButton fight = GamepadButton.B;
     public GamepadButton lookLeft = GamepadButton.LeftBumper;
     public GamepadButton lookRight = GamepadButton.RightBumper;
     public GamepadButton lookBack = GamepadButton.RightStick;

@@ -121,7 +121,8 @@ public static class RigClips
         }
     }
 
-    private static AnimationClip Clip(string name, float length, bool loop, float[] times, RigPose[] poses)
+    /// <summary>A clip through still poses at the given times, the joints turning smoothly between them.</summary>
+    internal static AnimationClip Clip(string name, float length, bool loop, float[] times, RigPose[] poses)
     {
         var keyTimes = new List<float>(times.Length);
         var hips = new List<Vector3>(times.Length);

@@ -84,7 +84,7 @@ public static class RigShowcase
     }
 
     // A garage bike as a still model: nothing drives it, its badge and dial are off.
-    private static SceneObject StillBike(int garageIndex, Vector3 position)
+    internal static SceneObject StillBike(int garageIndex, Vector3 position)
     {
         SceneObject bike = BikeContent.PlayerBike(garageIndex).Instantiate(position, Quaternion.Identity);
         Behaviour[] behaviours = [.. bike.GetComponentsInChildren<Behaviour>(includeInactive: true)];
@@ -94,7 +94,7 @@ public static class RigShowcase
         return bike;
     }
 
-    private static void Road()
+    internal static void Road()
     {
         var road = new SceneObject("Road");
         MeshRenderer look = road.AddComponent<MeshRenderer>();
@@ -125,7 +125,7 @@ public static class RigShowcase
         }
     }
 
-    private static void Stage(Vector3 eye, Vector3 lookAt, float fieldOfView)
+    internal static void Stage(Vector3 eye, Vector3 lookAt, float fieldOfView)
     {
         RenderSettings.Skybox = Material.GradientSky(
             Color.FromBytes(70, 130, 210), Color.FromBytes(200, 224, 245), Color.FromBytes(160, 170, 180), Color.FromBytes(255, 255, 255));

@@ -1,0 +1,104 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Physics;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Rig;
+
+namespace MotoMelee.Game.Content.Weapons;
+
+/// <summary>
+/// Arms a rider model on a bike: the five melee weapons in the left fist, each with its swing trail and hit volume,
+/// the player's guns and missile pod, the kick volume on the left boot, and the fight controller that drives them
+/// (<see cref="Char_Animation"/> for the player, <see cref="AI_Auto_Fight"/> for a computer rider). The bike itself
+/// gets a volume round its rider that the other riders' weapons strike.
+/// </summary>
+public static class RiderArms
+{
+    public const string KickName = "Kick_Volume";
+    public const string HitboxName = "Rider_Hitbox";
+    public const string TrailName = "Swing_Trail";
+
+    /// <summary>Radius of the kick's hit volume round the toe, metres.</summary>
+    public const float KickRadius = 0.22f;
+
+    /// <summary>Radius of a melee weapon's hit volume along its length, metres.</summary>
+    public const float WeaponRadius = 0.14f;
+
+    /// <summary>The gun models in the order of <see cref="Char_Animation.Gun_Missial"/>; 0 stands for the missile pod.</summary>
+    private static readonly int[] Guns = [WeaponModels.MiniGun, WeaponModels.Shotgun, 0, WeaponModels.Rifle, WeaponModels.Bazooka];
+
+    private static readonly Color TrailWhite = new(1f, 1f, 1f, 0.75f);
+
+    /// <summary>Gives a built rider model its weapons, kick volume, fight states and controller.</summary>
+    public static RiderFight Arm(SceneObject model, RigBuild build, bool player)
+    {
+        FightClips.AddFightStates(model.GetComponent<Animator>()!, build);
+        RiderFight fight = player ? model.AddComponent<Char_Animation>() : model.AddComponent<AI_Auto_Fight>();
+        Transform? grip = HumanoidRig.FindAttachPoint(model, HumanoidRig.GripL);
+        if (grip != null)
+        {
+            for (int id = WeaponModels.FirstMelee; id <= WeaponModels.LastMelee; id++) fight.All_Weapon.Add(Melee(id, grip, player));
+            if (fight is Char_Animation rider)
+            {
+                for (int i = 0; i < Guns.Length; i++)
+                {
+                    SceneObject gun = Guns[i] == 0
+                        ? WeaponModels.BuildMissilePod(WeaponModels.MissilePodName, grip)
+                        : WeaponModels.Build(Guns[i], WeaponModels.PrefabPrefix + Guns[i], grip);
+                    gun.SetActive(false);
+                    rider.Gun_Missial.Add(gun);
+                }
+            }
+        }
+        Transform? toe = HumanoidRig.FindAttachPoint(model, HumanoidRig.KickL);
+        if (toe != null)
+        {
+            var kick = new SceneObject(KickName, toe);
+            SphereCollider volume = kick.AddComponent<SphereCollider>();
+            volume.IsTrigger = true;
+            volume.Radius = KickRadius;
+            kick.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
+            kick.SetActive(false);
+            fight.KICK_Obj = kick;
+        }
+        return fight;
+    }
+
+    private static SceneObject Melee(int id, Transform grip, bool player)
+    {
+        SceneObject weapon = WeaponModels.Build(id, WeaponModels.PrefabPrefix + id, grip);
+        float reach = WeaponModels.Reach(id);
+        CapsuleCollider volume = weapon.AddComponent<CapsuleCollider>();
+        volume.IsTrigger = true;
+        volume.Direction = CapsuleAxis.Z;
+        volume.Radius = WeaponRadius;
+        volume.Height = reach * 0.7f + 2f * WeaponRadius;
+        volume.Center = new Vector3(0f, 0f, reach * 0.65f);
+        weapon.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
+
+        var tip = new SceneObject(TrailName, weapon.Transform);
+        tip.Transform.LocalPosition = new Vector3(0f, 0f, reach);
+        Trail trail = tip.AddComponent<Trail>();
+        trail.Emitting = false;
+        trail.Time = 0.18f;
+        trail.StartWidth = 0.12f;
+        trail.EndWidth = 0f;
+        trail.MinVertexDistance = 0.05f;
+        trail.StartColor = TrailWhite;
+        trail.EndColor = TrailWhite.WithAlpha(0f);
+        weapon.SetActive(false);
+        return weapon;
+    }
+
+    /// <summary>The volume round a bike's rider, on the bike's body, that weapons strike.</summary>
+    public static void AddHitbox(SceneObject bike)
+    {
+        var box = new SceneObject(HitboxName, bike.Transform);
+        CapsuleCollider volume = box.AddComponent<CapsuleCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.5f;
+        volume.Height = 1.5f;
+        volume.Center = new Vector3(0f, 1.3f, 0f);
+    }
+}
