@@ -132,6 +132,7 @@ public class Selected_Player_Char : Behaviour
         SpawnOnBike(Rng.Range(0, 2) == 0 ? EmojiCry : EmojiAngry, EmojiOffset, -90f);
         Health -= val;
         if (Engine_Smoke == null && Health <= 50f) Engine_Smoke = SpawnOnBike(SmokeWhiteSoft, Vector3.Zero, 180f);
+        HitReactions();
         if (All_Character.Count > 0 && Health <= 0f)
         {
             Death_Sound_Play();
@@ -153,6 +154,7 @@ public class Selected_Player_Char : Behaviour
         if (PlayArea.PlayerHealth > 0f)
         {
             Sound_Manager.Find()?.Bite_Sound();
+            HitReactions();
             RestartBlood();
             if (Engine_Smoke == null && PlayArea.PlayerHealth <= 50f) Engine_Smoke = SpawnOnBike(SmokeWhiteSoft, Vector3.Zero, 180f);
             return;
@@ -160,6 +162,19 @@ public class Selected_Player_Char : Behaviour
         if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0) return;
         Death_Sound_Play();
         FallOff();
+    }
+
+    // Every rider model with a hit-reaction clip reacts, the hidden one included.
+    private void HitReactions()
+    {
+        for (int i = 0; i < All_Character.Count; i++)
+        {
+            SceneObject model = All_Character[i];
+            Animator? animator = model.GetComponent<Animator>();
+            if (animator == null || !animator.HasState(FightStates.HitReaction)) continue;
+            model.GetComponent<AI_Auto_Fight>()?.Hit_Anim();
+            model.GetComponent<Char_Animation>()?.Hit_Anim();
+        }
     }
 
     /// <summary>Finds "SOUND" and plays its death sound.</summary>

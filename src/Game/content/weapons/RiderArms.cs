@@ -17,13 +17,13 @@ public static class RiderArms
 {
     public const string KickName = "Kick_Volume";
     public const string HitboxName = "Rider_Hitbox";
-    public const string TrailName = "Swing_Trail";
+    public const string VolumeName = "Hit_Volume";
 
     /// <summary>Radius of the kick's hit volume round the toe, metres.</summary>
     public const float KickRadius = 0.22f;
 
-    /// <summary>Radius of a melee weapon's hit volume along its length, metres.</summary>
-    public const float WeaponRadius = 0.14f;
+    /// <summary>Radius of each ball of a melee weapon's hit volume, metres.</summary>
+    public const float WeaponRadius = 0.17f;
 
     /// <summary>The gun models in the order of <see cref="Char_Animation.Gun_Missial"/>; 0 stands for the missile pod.</summary>
     private static readonly int[] Guns = [WeaponModels.MiniGun, WeaponModels.Shotgun, 0, WeaponModels.Rifle, WeaponModels.Bazooka];
@@ -69,16 +69,9 @@ public static class RiderArms
     {
         SceneObject weapon = WeaponModels.Build(id, WeaponModels.PrefabPrefix + id, grip);
         float reach = WeaponModels.Reach(id);
-        CapsuleCollider volume = weapon.AddComponent<CapsuleCollider>();
-        volume.IsTrigger = true;
-        volume.Direction = CapsuleAxis.Z;
-        volume.Radius = WeaponRadius;
-        volume.Height = reach * 0.7f + 2f * WeaponRadius;
-        volume.Center = new Vector3(0f, 0f, reach * 0.65f);
-        weapon.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
-
-        var tip = new SceneObject(TrailName, weapon.Transform);
-        tip.Transform.LocalPosition = new Vector3(0f, 0f, reach);
+        // Balls along the weapon rather than one long shape: a mirrored rider's weapon puts them where it is drawn.
+        Volume(weapon.Transform, reach * 0.5f, player);
+        SceneObject tip = Volume(weapon.Transform, reach, player);
         Trail trail = tip.AddComponent<Trail>();
         trail.Emitting = false;
         trail.Time = 0.18f;
@@ -89,6 +82,17 @@ public static class RiderArms
         trail.EndColor = TrailWhite.WithAlpha(0f);
         weapon.SetActive(false);
         return weapon;
+    }
+
+    private static SceneObject Volume(Transform weapon, float along, bool player)
+    {
+        var ball = new SceneObject(VolumeName, weapon);
+        ball.Transform.LocalPosition = new Vector3(0f, 0f, along);
+        SphereCollider volume = ball.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = WeaponRadius;
+        ball.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
+        return ball;
     }
 
     /// <summary>The volume round a bike's rider, on the bike's body, that weapons strike.</summary>
