@@ -1,9 +1,9 @@
 using MotoMelee.Engine;
-using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Ui;
+using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
-using MotoMelee.Game.Content.Audio;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Combat;
+using MotoMelee.Game.Content.Audio;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Ui;
 using MotoMelee.Game.Content.Weapons;

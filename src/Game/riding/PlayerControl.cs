@@ -1,8 +1,8 @@
 using System.Numerics;
 using MotoMelee.Engine;
-using MotoMelee.Game.Combat;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
