@@ -44,6 +44,7 @@ public static class GameStatics
         Bike_Touch_Control.instance = null;
         PlayArea.PlayerHealth = 100f;
         Weapon_Hit_Detect.hit_Check = false;
+        Char_Animation.instance = null;
         PlayerCamera.Z_ChassisAngle = 0f;
         PlayerCamera.Blood_effect = false;
         Race_Task_Target.Target_Knockdown = 1;

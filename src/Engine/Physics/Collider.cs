@@ -61,6 +61,9 @@ public abstract class Collider : Component
 
     internal readonly List<RigidBodyShape> Shapes = new();
 
+    /// <summary>Shapes kept while the collider is switched off, added again as they are when it comes back.</summary>
+    internal readonly List<RigidBodyShape> Spare = new();
+
     /// <summary>Stable index for pair keys.</summary>
     internal int Id { get; set; }
 

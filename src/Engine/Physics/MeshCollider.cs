@@ -25,6 +25,7 @@ public sealed class MeshCollider : Collider
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in threes.", nameof(indices));
         _vertices = (Vector3[])vertices.Clone();
         _indices = (int[])indices.Clone();
+        Spare.Clear();
         Holder?.MarkShapesDirty();
     }
 
@@ -54,6 +55,7 @@ public sealed class MeshCollider : Collider
         }
         _vertices = vertices;
         _indices = indices;
+        Spare.Clear();
         Holder?.MarkShapesDirty();
     }
 

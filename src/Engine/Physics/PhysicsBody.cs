@@ -98,7 +98,7 @@ internal sealed class PhysicsBody
 
     public void Remove(Collider collider)
     {
-        DetachShapes(collider);
+        DetachShapes(collider, keep: true);
         Colliders.Remove(collider);
         collider.Holder = null;
         MarkLayoutDirty();
@@ -107,17 +107,20 @@ internal sealed class PhysicsBody
     /// <summary>Drops a collider's shapes so the next flush creates them anew.</summary>
     public void RecreateShapes(Collider collider)
     {
-        DetachShapes(collider);
+        DetachShapes(collider, keep: false);
+        collider.Spare.Clear();
         MarkShapesDirty();
     }
 
-    private void DetachShapes(Collider collider)
+    // A collider that is only switched off keeps its shapes, so switching it on again builds nothing.
+    private void DetachShapes(Collider collider, bool keep)
     {
         for (int i = 0; i < collider.Shapes.Count; i++)
         {
             RigidBodyShape shape = collider.Shapes[i];
             _world.ForgetShape(shape);
             if (!IsRemoved) J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (keep) collider.Spare.Add(shape);
         }
         collider.Shapes.Clear();
     }
@@ -134,9 +137,20 @@ internal sealed class PhysicsBody
             {
                 Collider c = Colliders[i];
                 if (c.Shapes.Count > 0) continue;
-                c.CreateShapes(c.Shapes);
-                for (int s = 0; s < c.Shapes.Count; s++) _world.RememberShape(c.Shapes[s], c);
-                if (c.Shapes.Count > 0) J.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+                if (c.Spare.Count > 0)
+                {
+                    for (int s = 0; s < c.Spare.Count; s++) c.Shapes.Add(c.Spare[s]);
+                    c.Spare.Clear();
+                }
+                else
+                {
+                    c.CreateShapes(c.Shapes);
+                }
+                for (int s = 0; s < c.Shapes.Count; s++)
+                {
+                    _world.RememberShape(c.Shapes[s], c);
+                    J.AddShape(c.Shapes[s], MassInertiaUpdateMode.Preserve);
+                }
             }
             LayoutDirty = true;
         }

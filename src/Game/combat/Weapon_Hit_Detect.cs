@@ -35,6 +35,7 @@ public class Weapon_Hit_Detect : Behaviour
         {
             hit_Check = false;
             if (!root.CompareTag(Tags.Player)) return;
+            GetComponent<Weapon_Impact>()?.Land();
             PlayArea.PlayerHealth -= ComputerHitDamage;
             root.GetComponent<Selected_Player_Char>()?.Player_Damage();
             int draw = Rng.Range(0, 3);
@@ -47,6 +48,7 @@ public class Weapon_Hit_Detect : Behaviour
         Selected_Player_Char? rider = root.GetComponent<Selected_Player_Char>();
         // A rider already down is not knocked down (nor counted) a second time.
         if (rider == null || rider.Health <= 0f) return;
+        GetComponent<Weapon_Impact>()?.Land();
         rider.Health_Damage(PlayerWeaponDamage());
         if (rider.Health > 0f) return;
         rider.KnockOut(Selected_Player_Char.KnockoutPush);

@@ -23,6 +23,7 @@ public static class GameContent
         RagdollContent.Register();
         WeaponModels.Register();
         WeaponShowcase.Register();
+        HitEffects.Register();
         RigShowcase.Register();
     }
 

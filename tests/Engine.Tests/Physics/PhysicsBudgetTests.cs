@@ -49,5 +49,35 @@ public sealed class PhysicsBudgetTests : PhysicsFixture
         Assert.True(bikes[5].ForwardSpeed > 10f, "the bikes are riding: " + bikes[5].ForwardSpeed);
     }
 
+    [Fact]
+    public void ATriggerOnABodySwitchedOffAndOnAgainEntersEachTimeAndAllocatesNothingOnceWarm()
+    {
+        StaticBox("Post", new Vector3(1f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+        RigidBody body = DynamicBox("Rider", new Vector3(0f, 1f, 0f), new Vector3(0.4f, 0.4f, 0.4f));
+        body.UseGravity = false;
+        var foot = new SceneObject("Foot", body.Transform);
+        foot.Transform.LocalPosition = new Vector3(0.8f, 0f, 0f);
+        SphereCollider volume = foot.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.2f;
+        ContactRecorder seen = foot.AddComponent<ContactRecorder>();
+        Steps(2);
+        long allocated = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int kick = 0; kick < 5; kick++)
+            {
+                foot.SetActive(false);
+                Steps(2);
+                foot.SetActive(true);
+                Steps(2);
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(11, seen.TriggerEnters);
+        Assert.Equal(0, allocated);
+    }
+
     private static Vector3 Grid(int i) => new((i % 4) * 3f - 4.5f, 0.6f, (i / 4) * 10f);
 }

@@ -97,4 +97,28 @@ public sealed class MeleeHitTests : IDisposable
         Assert.Equal(80f, PlayArea.PlayerHealth);
         Assert.NotNull(player);
     }
+
+    [Fact]
+    public void WarmFightsAllocateNothing()
+    {
+        Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 1);
+        (PlayArea director, Selected_Player_Char target) = SideBySide(1.3f);
+        AI_Auto_Fight computer = target.All_Character.Find(m => m.ActiveSelf)!.GetComponent<AI_Auto_Fight>()!;
+        target.Health = 1e6f;
+        PlayArea.PlayerHealth = 1e6f;
+        void Exchange()
+        {
+            director.BT_Fight(1);
+            _scene.Host.RunSeconds(0.7f);
+            computer.AI_HittingWeapon_Anim(1);
+            _scene.Host.RunSeconds(1.2f);
+        }
+        for (int i = 0; i < 3; i++) Exchange();
+        float before = target.Health;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 6; i++) Exchange();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(target.Health < before, "the kicks landed");
+        Assert.Equal(0, bytes);
+    }
 }

@@ -214,6 +214,9 @@ public sealed class OpponentControlTests : IDisposable
         SceneObject rider = Rivals()[0];
         OpponentControl ai = rider.GetComponent<OpponentControl>()!;
         Scene.RunToStart();
+        // In the lane of whichever route the rider drew.
+        bool second = rider.GetComponent<ProgressTracker>()!.circuit!.SceneObject.Name == WaypointCircuit.Route2Name;
+        car!.Transform.Position = new Vector3((second ? RidingScene.Route2X : RidingScene.RouteX) + 0.3f, 0f, 40f);
 
         Assert.True(Scene.Host.RunUntil(() => ai.aiState == AiState.Overtaking, 10f));
         Assert.Same(car!.Transform, ai.overtakeTarget);

@@ -59,6 +59,7 @@ public static class RiderArms
             volume.IsTrigger = true;
             volume.Radius = KickRadius;
             kick.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
+            kick.AddComponent<Weapon_Impact>().Effect = HitEffects.For(WeaponModels.Kick);
             kick.SetActive(false);
             fight.KICK_Obj = kick;
         }
@@ -70,8 +71,8 @@ public static class RiderArms
         SceneObject weapon = WeaponModels.Build(id, WeaponModels.PrefabPrefix + id, grip);
         float reach = WeaponModels.Reach(id);
         // Balls along the weapon rather than one long shape: a mirrored rider's weapon puts them where it is drawn.
-        Volume(weapon.Transform, reach * 0.5f, player);
-        SceneObject tip = Volume(weapon.Transform, reach, player);
+        Volume(weapon.Transform, reach * 0.5f, player, HitEffects.For(id));
+        SceneObject tip = Volume(weapon.Transform, reach, player, HitEffects.For(id));
         Trail trail = tip.AddComponent<Trail>();
         trail.Emitting = false;
         trail.Time = 0.18f;
@@ -84,7 +85,7 @@ public static class RiderArms
         return weapon;
     }
 
-    private static SceneObject Volume(Transform weapon, float along, bool player)
+    private static SceneObject Volume(Transform weapon, float along, bool player, string effect)
     {
         var ball = new SceneObject(VolumeName, weapon);
         ball.Transform.LocalPosition = new Vector3(0f, 0f, along);
@@ -92,6 +93,7 @@ public static class RiderArms
         volume.IsTrigger = true;
         volume.Radius = WeaponRadius;
         ball.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
+        ball.AddComponent<Weapon_Impact>().Effect = effect;
         return ball;
     }
 
