@@ -1,3 +1,4 @@
+using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 
@@ -16,6 +17,9 @@ public class CustomizeItem
     public Text? priceText;
 
     public bool unlocked;
+
+    /// <summary>A frame shown while this offer is the one being tried on.</summary>
+    public SceneObject? highlight;
 }
 
 /// <summary>A paint or rim offer: the picture it puts on each bike, by garage index.</summary>

@@ -32,6 +32,9 @@ public sealed partial class MenuManager
     public Text? trackName, raceType, lapCount, aiCount, aiDifficulty, bestTime, trackLength;
     public SceneObject? raceButton, buyTrackButton;
 
+    /// <summary>The track choice's own card and buttons, shown only while choosing a track.</summary>
+    public SceneObject? trackPanel;
+
     /// <summary>The customise shop: apply what costs nothing, buy what is in the cart, and the offers.</summary>
     public SceneObject? apply, buy, colorsPanel;
 
@@ -191,7 +194,8 @@ public sealed partial class MenuManager
     /// <summary>Pays for and hands over what the prompt offered; the payment and the item change in the same frame.</summary>
     public void AcceptPrompt()
     {
-        Purchase purchase = _pending;
+        // A prompt closed another way (the back key) took its offer with it.
+        Purchase purchase = promptPanel == null || Shown(promptPanel) ? _pending : Purchase.None;
         _pending = Purchase.None;
         switch (purchase)
         {
@@ -477,6 +481,7 @@ public sealed partial class MenuManager
         Bike_Medel_Obj?.SetActive(showroom);
         showroomSurface?.SetActive(showroom);
         namePlate?.SetActive(showroom || state == State.TrackSelect);
+        trackPanel?.SetActive(state == State.TrackSelect);
         if (!showroom) raycastTarget = null;
         switch (state)
         {
@@ -533,8 +538,8 @@ public sealed partial class MenuManager
     private void RefreshCustomize()
     {
         UpdateCart();
-        ShowOfferPrices(bodyColors);
-        ShowOfferPrices(rims);
+        ShowOffers(bodyColors, selectedColorID);
+        ShowOffers(rims, selectedRimID);
         Open(colorsPanel);
         bool chosen = selectedColorID != -1 || selectedRimID != -1 || selectedUpgradeID != -1;
         apply?.SetActive(incartCr <= 0 && chosen);
@@ -551,11 +556,12 @@ public sealed partial class MenuManager
         priceCoin?.SetActive(coins);
     }
 
-    private static void ShowOfferPrices(List<VisualUpgrade> offers)
+    private static void ShowOffers(List<VisualUpgrade> offers, int selected)
     {
         for (int k = 0; k < offers.Count; k++)
         {
             VisualUpgrade offer = offers[k];
+            offer.highlight?.SetActive(k == selected);
             if (offer.priceText != null) offer.priceText.Content = offer.unlocked ? "Owned" : offer.price.ToString("N0", CultureInfo.InvariantCulture);
         }
     }

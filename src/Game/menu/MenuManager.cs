@@ -223,8 +223,8 @@ public sealed partial class MenuManager : Behaviour
             else Prefs.SetInt(PrefKeys.RATE_CLICK_NO, Prefs.GetInt(PrefKeys.RATE_CLICK_NO) + 1);
         }
         else if (Shown(Moregame_Can)) CloseWithClick(Moregame_Can);
-        // The shop has no case of its own above; the back key leaves it as its back button does.
-        else if (Shown(customizePanel) && !Shown(promptPanel)) Back();
+        // The shop and the track choice have no case of their own above; the back key leaves them as their back button does.
+        else if ((Shown(customizePanel) || state == State.TrackSelect) && !Shown(promptPanel)) Back();
     }
 
     private void CloseWithClick(SceneObject? panel)

@@ -225,6 +225,19 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesTheBikePromptAndNothingIsBought()
+    {
+        MenuManager menu = Garage();
+        menu.NextArrow();
+        _host.ClickButton("BuyVehicleButton");
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(MenuManager.Shown(menu.promptPanel));
+        Assert.Equal(MenuManager.State.VehicleSelect, menu.state);
+        menu.AcceptPrompt();
+        Assert.Equal(0, Prefs.GetInt(Owned(1)));
+    }
+
+    [Fact]
     public void EveryCopyOfTheStoreTakenDuringAPurchaseHoldsThePaymentAndTheBikeTogether()
     {
         var store = new SnapshotRecorder();
@@ -305,6 +318,8 @@ public sealed class GarageTests : IDisposable
         Assert.True(menu.apply!.ActiveSelf);
         Assert.False(menu.buy!.ActiveSelf);
         Assert.Same(paint.visualUpgrade[0]!.texture, menu.menuVehicles[0].vehicleBody!.MainTexture);
+        Assert.True(paint.highlight!.ActiveSelf);
+        Assert.False(menu.bodyColors[0].highlight!.ActiveSelf);
 
         VisualUpgrade rim = menu.rims[1];
         menu.SelectRim(rim.ID);
@@ -383,16 +398,22 @@ public sealed class GarageTests : IDisposable
         MenuTrack track = menu.menuTracks[0];
         track.unlocked = false;
         track.price = 500;
-        menu.TrackSelect();
+        _host.ClickButton("TracksButton");
         Assert.Equal("TRACK SELECT", menu.menuState!.Content);
+        Assert.Equal((track.name, "--:--:--", "Circuit"), (menu.trackName!.Content, menu.bestTime!.Content, menu.raceType!.Content));
         Assert.True(menu.locked!.ActiveSelf);
-        Assert.Equal("--:--:--", menu.bestTime?.Content ?? "--:--:--");
-        menu.Buy();
+        Assert.False(menu.raceButton!.ActiveSelf);
+        Assert.False(MenuManager.Shown(menu.Bike_Medel_Obj));
+        _host.ClickButton("BuyTrackButton");
         Assert.Equal("Do you really want to purchase this track?", menu.promptText!.Content);
-        menu.AcceptPrompt();
+        _host.ClickButton("AcceptButton");
         Assert.Equal(1500, Prefs.GetInt(PrefKeys.Currency));
         Assert.Equal(1, Prefs.GetInt(CatalogueKeys.Unlocked(track.name)));
         Assert.False(menu.locked.ActiveSelf);
+        Assert.True(menu.raceButton.ActiveSelf);
+        // The back key leaves the track choice for home, as its back button does.
+        _host.PressKey(KeyCode.Escape);
+        Assert.Equal(MenuManager.State.Main, menu.state);
     }
 
     [Fact]

@@ -14,23 +14,23 @@ namespace MotoMelee.Game.Content.Menu;
 /// </summary>
 public static class CustomizePanel
 {
-    private const int Columns = 4;
-    private static readonly Vector2 Cell = new(130f, 190f);
-    private const float Swatch = 110f;
+    private const int Columns = 5;
+    private static readonly Vector2 Cell = new(104f, 156f);
+    private const float Swatch = 88f;
 
     public static SceneObject Build(Component parent, MenuManager menu)
     {
         RectTransform panel = UiBuilder.Element("customizePanel", parent);
         Image card = Kit.Panel(panel, "colorsPanel", KitPalette.Panel);
-        card.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-50f, 60f), new Vector2(10f, 10f));
+        card.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-28f, 50f), new Vector2(10f, 10f));
         VerticalLayoutGroup column = card.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new UiPadding(34f, 26f, 34f, 34f);
-        column.Spacing = 14f;
+        column.Padding = new UiPadding(30f, 18f, 30f, 26f);
+        column.Spacing = 8f;
         column.ChildAlignment = TextAnchor.UpperCenter;
         Kit.FitToContent(card);
         menu.colorsPanel = card.SceneObject;
 
-        Kit.Label(column, "PaintTitle", "PAINT", KitText.Heading.At(44f), TextAnchor.MiddleLeft);
+        Kit.Label(column, "PaintTitle", "PAINT", KitText.Heading.At(40f), TextAnchor.MiddleLeft);
         Button? first = null;
         GridLayoutGroup paints = Grid(column, "Paints");
         for (int k = 0; k < menu.bodyColors.Count; k++)
@@ -40,7 +40,7 @@ public static class CustomizePanel
             Button swatch = Offer(paints, "Paint" + id, offer, GarageCatalogue.PaintColor(k, 0), () => menu.SelectColor(id));
             first ??= swatch;
         }
-        Kit.Label(column, "RimTitle", "RIMS", KitText.Heading.At(44f), TextAnchor.MiddleLeft);
+        Kit.Label(column, "RimTitle", "RIMS", KitText.Heading.At(40f), TextAnchor.MiddleLeft);
         GridLayoutGroup rims = Grid(column, "Rims");
         for (int k = 0; k < menu.rims.Count; k++)
         {
@@ -51,7 +51,7 @@ public static class CustomizePanel
 
         HorizontalLayoutGroup buttons = Kit.Row(column, "Buttons", 24f);
         buttons.ChildAlignment = TextAnchor.MiddleCenter;
-        Kit.Size(buttons, Columns * Cell.X + (Columns - 1) * 12f, Kit.ButtonSize.Y);
+        Kit.Size(buttons, Columns * Cell.X + (Columns - 1) * 12f, Kit.ButtonSize.Y + 10f);
         menu.apply = Kit.Button(buttons, "ApplyButton", "APPLY", ButtonLook.Primary, menu.ApplyCustomizationChanges, KitIcon.Star).SceneObject;
         Button buy = Kit.Button(buttons, "CartBuyButton", "BUY", ButtonLook.Reward, menu.Buy, KitIcon.Cart);
         menu.buy = buy.SceneObject;
@@ -79,19 +79,26 @@ public static class CustomizePanel
     {
         RectTransform cell = UiBuilder.Element(name, grid);
         Button swatch = Kit.Face(cell, "Swatch", ButtonLook.Icon, onClick);
-        swatch.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(Swatch, Swatch));
+        swatch.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(Swatch, Swatch));
         Image paint = UiBuilder.Image("Colour", swatch, color, KitIcons.Rounded);
         paint.Type = ImageType.Sliced;
         paint.SliceUv = KitIcons.RoundedSlice;
         paint.SliceBorder = 18f;
         paint.RaycastTarget = false;
-        paint.RectTransform.OffsetMin = new Vector2(12f, 12f);
-        paint.RectTransform.OffsetMax = new Vector2(-12f, -12f);
-        Text caption = Kit.Label(cell, "Name", offer.name, KitText.Caption.At(22f));
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(Cell.X, 28f));
-        Text price = Kit.Label(cell, "Price", "", KitText.Caption.At(24f).In(KitPalette.Gold));
-        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Cell.X, 30f));
+        paint.RectTransform.OffsetMin = new Vector2(10f, 10f);
+        paint.RectTransform.OffsetMax = new Vector2(-10f, -10f);
+        Text caption = Kit.Label(cell, "Name", offer.name, KitText.Caption.At(20f));
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(Cell.X, 26f));
+        Text price = Kit.Label(cell, "Price", "", KitText.Caption.At(22f).In(KitPalette.Gold));
+        price.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(Cell.X, 28f));
         offer.priceText = price;
+        Image frame = UiBuilder.Image("Chosen", swatch, KitPalette.Gold, KitIcons.Ring);
+        frame.Type = ImageType.Sliced;
+        frame.SliceUv = KitIcons.RoundedSlice;
+        frame.SliceBorder = 22f;
+        frame.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
+        offer.highlight = frame.SceneObject;
         return swatch;
     }
 }

@@ -40,6 +40,7 @@ public static class GaragePanel
         menu.selectVehicleShine = Shine(select);
         menu.buyVehicleButton = Kit.Button(bottom, "BuyVehicleButton", "BUY", ButtonLook.Reward, menu.Buy, KitIcon.Diamond).SceneObject;
         menu.customizeButton = Kit.Button(bottom, "CustomizeButton", "CUSTOMIZE", ButtonLook.Secondary, menu.Customize, KitIcon.Gear).SceneObject;
+        Kit.Button(bottom, "TracksButton", "TRACKS", ButtonLook.Secondary, menu.TrackSelect, KitIcon.Trophy);
         Kit.Button(bottom, "GarageRaceButton", "RACE", ButtonLook.Primary, menu.Play, KitIcon.Play);
         panel.SceneObject.AddComponent<FocusScope>();
         panel.SceneObject.SetActive(false);
@@ -95,14 +96,14 @@ public static class GaragePanel
         Kit.Label(row, "StepLeft", "\u25C0", KitText.Value.In(KitPalette.TextDim));
         VerticalLayoutGroup middle = Kit.Column(row, "Middle", 4f);
         middle.ChildAlignment = TextAnchor.MiddleCenter;
-        Kit.Size(middle, 480f, -1f);
+        Kit.Size(middle, 420f, -1f);
         Kit.FitToContent(middle);
         menu.vehicleName = Kit.Label(middle, "vehicleName", "", KitText.Title.At(64f));
         HorizontalLayoutGroup price = Kit.Row(middle, "PriceRow", 12f);
         price.ChildAlignment = TextAnchor.MiddleCenter;
-        Kit.Size(price, 480f, 56f);
+        Kit.Size(price, 420f, 56f);
         menu.locked = Kit.Icon(price, "locked", KitIcon.Lock, 52f).SceneObject;
-        menu.itemPrice = Kit.Label(price, "itemPrice", "", KitText.Value.In(KitPalette.Diamond));
+        menu.itemPrice = Kit.Label(price, "itemPrice", "", KitText.Value);
         menu.priceDiamond = Kit.Icon(price, "PriceDiamond", KitIcon.Diamond, 52f).SceneObject;
         menu.priceCoin = Kit.Icon(price, "PriceCoin", KitIcon.Coin, 52f).SceneObject;
         Kit.Label(row, "StepRight", "\u25B6", KitText.Value.In(KitPalette.TextDim));
@@ -111,6 +112,8 @@ public static class GaragePanel
         stepper.OnStep.AddListener(menu.StepByKeys);
         MenuControls.Ring(stepper);
         menu.vehicleSelectPanel?.GetComponent<FocusScope>()?.FirstSelected = stepper;
+        menu.trackPanel?.GetComponent<FocusScope>()?.FirstSelected = stepper;
+        menu.trackName = menu.vehicleName;
         menu.namePlate = plate.SceneObject;
         plate.SceneObject.SetActive(false);
         return plate.SceneObject;

@@ -71,6 +71,7 @@ public static class MenuScene
         menu.mainPanel = HomePanel.Build(canvas, menu);
         menu.vehicleSelectPanel = GaragePanel.Build(canvas, menu);
         menu.customizePanel = CustomizePanel.Build(canvas, menu);
+        menu.trackPanel = TrackPanel.Build(canvas, menu);
         menu.settingsPanel = SettingsPanel.Build(canvas, menu);
         menu.arrows = GaragePanel.Arrows(canvas, menu);
         menu.statsBlock = GaragePanel.Stats(canvas, menu);

@@ -37,7 +37,7 @@ public static class Showroom
         MenuOrbitCamera orbit = cameraObject.AddComponent<MenuOrbitCamera>();
         orbit.target = pivot.Transform;
         orbit.distance = CameraDistance;
-        orbit.y = 4f;
+        orbit.y = 6f;
         root.SetActive(false);
         return root;
     }
