@@ -47,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Per-camera state.
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
+    private float _far;
     private Frustum _frustum;
     private Vector3 _cameraPosition;
     private Quaternion _cameraRotation;
@@ -222,17 +223,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingMask = camera.CullingMask;
         _view = Matrix4x4.CreateTranslation(-_cameraPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_cameraRotation));
         // Past the distance where fog is complete nothing shows but fog colour, so nothing is drawn there.
-        _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, MathF.Min(camera.FarClipPlane, FogOpaqueDistance(env)));
+        _far = MathF.Min(camera.FarClipPlane, FogOpaqueDistance(env));
+        _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, _far);
         _frustum = Frustum.From(_view * _projection);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, glY, w, h);
+        bool sky = false;
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when env.Skybox != null:
+                // The sky is drawn after the solid scene, behind it, so its shader runs only where nothing covers it.
                 GlClear.Depth();
-                DrawSky(camera, env, x, y, w, h, glY, aspect);
+                SetSky(camera, env, x, w, h, glY, aspect);
+                sky = true;
                 break;
             case CameraClearFlags.DepthOnly:
                 GlClear.Depth();
@@ -254,6 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawStatic();
         DrawMoving();
+        if (sky) DrawSkyBehind(camera, aspect);
         DrawTransparent();
         DrawParticles();
         DrawTrails();
@@ -293,7 +299,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
-    private void DrawSky(Camera camera, RenderEnvironment env, int x, int y, int w, int h, int glY, float aspect)
+    private void SetSky(Camera camera, RenderEnvironment env, int x, int w, int h, int glY, float aspect)
     {
         Material sky = env.Skybox!;
         Raylib.SetShaderValue(_sky, _locSkyFog, new Vector4(ToVector(env.FogColor), env.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
@@ -311,10 +317,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_sky, _locSkyRotation, sky.GetFloat("_Rotation"), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_sky, _locSkySun, _lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _locSkySunColor, _lightColor, ShaderUniformDataType.Vec3);
-        Raylib.BeginShaderMode(_sky);
-        Raylib.DrawRectangle(x, y, w, h, new RlColor(255, 255, 255, 255));
-        Raylib.EndShaderMode();
     }
+
+    // A quad over the whole view just inside the far plane, where fog already hides everything: it passes the depth
+    // test only where no solid thing was drawn.
+    private void DrawSkyBehind(Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        float z = _far * 0.99f;
+        float halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * z * 1.05f;
+        float halfWidth = halfHeight * aspect;
+        Vector3 centre = _cameraPosition + Vector3.Transform(Vector3.UnitZ, _cameraRotation) * z;
+        Vector3 right = Vector3.Transform(Vector3.UnitX, _cameraRotation) * halfWidth;
+        Vector3 up = Vector3.Transform(Vector3.UnitY, _cameraRotation) * halfHeight;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(_sky);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        SkyCorner(centre - right - up);
+        SkyCorner(centre + right - up);
+        SkyCorner(centre + right + up);
+        SkyCorner(centre - right + up);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SkyCorner(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     private bool Visible(int layer) => (_cullingMask & (1 << layer)) != 0;
 
