@@ -21,8 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly Shader _surface;
-    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locLit, _locEmission, _locFogColor, _locFogParams, _locViewPosition, _locUvTransform;
+    // Textured surfaces and the far more common ones without a texture, which skip the texture read.
+    private readonly SurfaceProgram _textured;
+    private readonly SurfaceProgram _plain;
     private readonly Shader _sky;
     private readonly int _locSkyRect, _locSkyRight, _locSkyUp, _locSkyForward, _locSkyTan, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyClouds, _locSkyRotation, _locSkySun, _locSkySunColor, _locSkyFog;
     private RlMaterial _material;
@@ -60,16 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _fonts = fonts;
         _meshes = new GpuMeshCache(_uploader);
         _static = new StaticBatcher(_uploader);
-        _surface = ShaderLoader.Load(Shaders.SurfaceVertex, Shaders.SurfaceFragment);
-        _locLightDirection = Raylib.GetShaderLocation(_surface, "lightDirection");
-        _locLightColor = Raylib.GetShaderLocation(_surface, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_surface, "ambientColor");
-        _locLit = Raylib.GetShaderLocation(_surface, "lit");
-        _locEmission = Raylib.GetShaderLocation(_surface, "emission");
-        _locFogColor = Raylib.GetShaderLocation(_surface, "fogColor");
-        _locFogParams = Raylib.GetShaderLocation(_surface, "fogParams");
-        _locViewPosition = Raylib.GetShaderLocation(_surface, "viewPosition");
-        _locUvTransform = Raylib.GetShaderLocation(_surface, "uvTransform");
+        _textured = new SurfaceProgram(Shaders.SurfaceFragment);
+        _plain = new SurfaceProgram(Shaders.PlainSurfaceFragment);
         _sky = ShaderLoader.FragmentOnly(Shaders.SkyFragment);
         _locSkyRect = Raylib.GetShaderLocation(_sky, "viewportRect");
         _locSkyRight = Raylib.GetShaderLocation(_sky, "camRight");
@@ -86,7 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locSkyFog = Raylib.GetShaderLocation(_sky, "fogColor");
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _surface;
+        _material.Shader = _plain.Shader;
         Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         _softDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -201,13 +194,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _lightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         _lightColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
-        Raylib.SetShaderValue(_surface, _locLightDirection, _lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_surface, _locLightColor, _lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_surface, _locAmbient, ambient, ShaderUniformDataType.Vec3);
         var fogColor = new Vector4(ToVector(env.FogColor), env.Fog ? 1f : 0f);
         var fogParams = new Vector4((float)env.FogMode, env.FogStartDistance, env.FogEndDistance, env.FogDensity);
-        Raylib.SetShaderValue(_surface, _locFogColor, fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_surface, _locFogParams, fogParams, ShaderUniformDataType.Vec4);
+        _textured.SetLight(_lightDirection, _lightColor, ambient, fogColor, fogParams);
+        _plain.SetLight(_lightDirection, _lightColor, ambient, fogColor, fogParams);
     }
 
     private void RenderCamera(Camera camera, RenderEnvironment env, int screenWidth, int screenHeight)
@@ -255,7 +245,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        Raylib.SetShaderValue(_surface, _locViewPosition, _cameraPosition, ShaderUniformDataType.Vec3);
+        _textured.SetViewPosition(_cameraPosition);
+        _plain.SetViewPosition(_cameraPosition);
 
         DrawStatic();
         DrawMoving();
@@ -439,18 +430,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         EngineColor c = m.Color;
         _material.Maps[0].Color = ToRl(c);
+        SurfaceProgram program = m.MainTexture != null ? _textured : _plain;
+        _material.Shader = program.Shader;
         _material.Maps[0].Texture = m.MainTexture != null ? _textures.Get(m.MainTexture) : _white;
-        bool unlit = ShaderNames.IsUnlit(m.ShaderName);
-        Raylib.SetShaderValue(_surface, _locLit, unlit ? 0f : 1f, ShaderUniformDataType.Float);
         Vector3 emission = Vector3.Zero;
         if (m.IsEmissive)
         {
             EngineColor e = m.EmissionColor;
             emission = e.R + e.G + e.B > 0f ? ToVector(e) : ToVector(c) * 0.8f;
         }
-        Raylib.SetShaderValue(_surface, _locEmission, emission, ShaderUniformDataType.Vec3);
-        var uv = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
-        Raylib.SetShaderValue(_surface, _locUvTransform, uv, ShaderUniformDataType.Vec4);
+        program.SetMaterial(!ShaderNames.IsUnlit(m.ShaderName), emission, new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y));
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
         MeshDrawCalls++;
         Triangles += mesh.TriangleCount;
@@ -687,7 +676,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_softDot);
         if (_frameTarget.Id != 0) Raylib.UnloadRenderTexture(_frameTarget);
         if (_blurTarget.Id != 0) Raylib.UnloadRenderTexture(_blurTarget);
-        Raylib.UnloadShader(_surface);
+        _textured.Dispose();
+        _plain.Dispose();
         Raylib.UnloadShader(_sky);
         Raylib.MemFree(_material.Maps);
     }

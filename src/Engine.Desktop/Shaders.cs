@@ -3,6 +3,9 @@ namespace MotoMelee.Engine.Desktop;
 /// <summary>GLSL 330 sources of the scene shaders (Mesa's software renderer runs them).</summary>
 internal static class Shaders
 {
+    // Light and fog are worked out per vertex: the models are flat-shaded, so a face's light is the same at its
+    // corners as inside it, and the software rasteriser then does almost nothing per pixel. Fog is passed on
+    // unclamped and clamped per pixel, so a face reaching into the fog does not start fogging early.
     public const string SurfaceVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -13,53 +16,68 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec2 fragUv;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = vertexColor;
-            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string SurfaceFragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec2 fragUv;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float lit;
-        uniform vec3 emission;
         uniform vec4 fogColor;
         uniform vec4 fogParams;
         uniform vec3 viewPosition;
+        out vec4 fragColor;
+        out float fragFog;
+        out vec2 fragUv;
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * light, base.a);
+            float f = 0.0;
+            if (fogColor.a > 0.5)
+            {
+                float d = length(world - viewPosition);
+                if (fogParams.x < 0.5) f = (d - fogParams.y) / max(fogParams.z - fogParams.y, 0.001);
+                else if (fogParams.x < 1.5) f = 1.0 - exp(-fogParams.w * d);
+                else f = 1.0 - exp(-(fogParams.w * d) * (fogParams.w * d));
+            }
+            fragFog = f;
+            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Surfaces with a texture: the texture under the light worked out per vertex, then the fog.</summary>
+    public const string SurfaceFragment = """
+        #version 330
+        in vec4 fragColor;
+        in float fragFog;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec3 emission;
+        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 rgb = mix(base.rgb, base.rgb * (ambientColor + lightColor * diffuse), lit) + emission;
-            if (fogColor.a > 0.5)
-            {
-                float d = length(fragWorld - viewPosition);
-                float f;
-                if (fogParams.x < 0.5) f = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
-                else if (fogParams.x < 1.5) f = 1.0 - exp(-fogParams.w * d);
-                else f = 1.0 - exp(-(fogParams.w * d) * (fogParams.w * d));
-                rgb = mix(rgb, fogColor.rgb, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            vec4 texel = texture(texture0, fragUv);
+            vec3 rgb = texel.rgb * fragColor.rgb + emission;
+            finalColor = vec4(mix(rgb, fogColor.rgb, clamp(fragFog, 0.0, 1.0)), texel.a * fragColor.a);
+        }
+        """;
+
+    /// <summary>Surfaces without a texture: no texture read at all.</summary>
+    public const string PlainSurfaceFragment = """
+        #version 330
+        in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 emission;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb + emission, fogColor.rgb, clamp(fragFog, 0.0, 1.0)), fragColor.a);
         }
         """;
 
