@@ -27,6 +27,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader _sky;
     private readonly int _locSkyRect, _locSkyRight, _locSkyUp, _locSkyForward, _locSkyTan, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyClouds, _locSkyRotation, _locSkySun, _locSkySunColor, _locSkyFog;
     private RlMaterial _material;
+    // The sky as one quad mesh of its own (x and y from −1 to 1), drawn by the sky shader just inside the far plane.
+    private RlMaterial _skyMaterial;
+    private readonly List<RlMesh> _skyQuad = new();
     private readonly Texture2D _softDot;
     private readonly MeshUploader _uploader = new();
     private readonly GpuMeshCache _meshes;
@@ -80,6 +83,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _sky;
+        _uploader.Upload([new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(1f, 1f, 0f), new Vector3(-1f, 1f, 0f)], [], [], [], [0, 1, 2, 0, 2, 3], _skyQuad);
         Image dot = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         _softDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -314,43 +320,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // test only where no solid thing was drawn.
     private void DrawSkyBehind(Camera camera, float aspect)
     {
-        Rlgl.DrawRenderBatchActive();
         float z = _far * 0.99f;
         float halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * z * 1.05f;
-        float halfWidth = halfHeight * aspect;
         Vector3 centre = _cameraPosition + Vector3.Transform(Vector3.UnitZ, _cameraRotation) * z;
-        Vector3 right = Vector3.Transform(Vector3.UnitX, _cameraRotation) * halfWidth;
-        Vector3 up = Vector3.Transform(Vector3.UnitY, _cameraRotation) * halfHeight;
+        Matrix4x4 model = Matrix4x4.CreateScale(halfHeight * aspect, halfHeight, 1f) * Matrix4x4.CreateFromQuaternion(_cameraRotation) * Matrix4x4.CreateTranslation(centre);
+        // Depth writes stay on: with them off, Mesa's software renderer was seen to lose the last faces of a static batch.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Raylib.BeginShaderMode(_sky);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        SkyCorner(centre - right - up);
-        SkyCorner(centre + right - up);
-        SkyCorner(centre + right + up);
-        SkyCorner(centre - right + up);
-        Rlgl.End();
-        Raylib.EndShaderMode();
-        Rlgl.EnableDepthMask();
+        Raylib.DrawMesh(_skyQuad[0], _skyMaterial, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
     }
-
-    private static void SkyCorner(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     private bool Visible(int layer) => (_cullingMask & (1 << layer)) != 0;
 
     // A small thing beyond the quality level's detail distance would be a few pixels in the fog.
-    private bool FarDetail(in Bounds bounds)
-        => bounds.Size.X < DetailSize && bounds.Size.Y < DetailSize && bounds.Size.Z < DetailSize
+    // A renderer marked as detail is left out once even its nearest point is that far.
+    private bool FarDetail(in Bounds bounds, bool detail)
+    {
+        if (detail) return Vector3.DistanceSquared(Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max), _cameraPosition) > _detailDistanceSquared;
+        return bounds.Size.X < DetailSize && bounds.Size.Y < DetailSize && bounds.Size.Z < DetailSize
             && Vector3.DistanceSquared(bounds.Center, _cameraPosition) > _detailDistanceSquared;
+    }
 
     private void DrawStatic()
     {
         for (int i = 0; i < _static.BatchCount; i++)
         {
             StaticBatcher.Batch b = _static.GetBatch(i);
-            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds) || FarDetail(b.Bounds)) continue;
+            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds) || FarDetail(b.Bounds, b.IsDetail)) continue;
             Material m = b.Material;
             if (m.IsTransparent)
             {
@@ -370,7 +366,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh? mesh = r.Mesh;
             if (mesh == null || mesh.VertexCount == 0 || !Visible(r.SceneObject.Layer)) continue;
             Bounds wb = r.WorldBounds;
-            if (!_frustum.Intersects(wb) || FarDetail(wb)) continue;
+            if (!_frustum.Intersects(wb) || FarDetail(wb, r.IsDetail)) continue;
             GpuMeshCache.Entry entry = _meshes.Get(mesh, _frame);
             Matrix4x4 model = r.Transform.LocalToWorld;
             for (int s = 0; s < entry.SubMeshes.Length; s++)
@@ -680,6 +676,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _plain.Dispose();
         Raylib.UnloadShader(_sky);
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_skyMaterial.Maps);
+        for (int i = 0; i < _skyQuad.Count; i++) Raylib.UnloadMesh(_skyQuad[i]);
     }
 
     private readonly record struct TransparentDraw(MeshRenderer? Renderer, StaticBatcher.Batch? Batch, int Part, float DistanceSquared, int Order);

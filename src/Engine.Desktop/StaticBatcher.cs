@@ -7,7 +7,7 @@ namespace MotoMelee.Engine.Desktop;
 
 /// <summary>
 /// Static scenery merged into large world-space meshes, one batch per material and ground cell, so a
-/// race scene with thousands of props costs a few draw calls. A batch whose member is switched on or
+/// race scene with thousands of props costs a few draw calls. Detail renderers get batches of their own. A batch whose member is switched on or
 /// off is merged again on the next frame; the others stay on the GPU untouched.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
@@ -70,7 +70,7 @@ internal sealed class StaticBatcher : IDisposable
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             Material material = r.MaterialFor(s) ?? DefaultMaterial;
-            var key = new BatchKey(material, cx, cz, r.SceneObject.Layer);
+            var key = new BatchKey(material, cx, cz, r.SceneObject.Layer, r.IsDetail);
             if (!_byKey.TryGetValue(key, out Batch? batch))
             {
                 batch = new Batch(key);
@@ -157,7 +157,7 @@ internal sealed class StaticBatcher : IDisposable
         _byKey.Clear();
     }
 
-    internal readonly record struct BatchKey(Material Material, int CellX, int CellZ, int Layer);
+    internal readonly record struct BatchKey(Material Material, int CellX, int CellZ, int Layer, bool Detail);
 
     internal readonly record struct Member(MeshRenderer Renderer, int SubMesh);
 
@@ -168,6 +168,9 @@ internal sealed class StaticBatcher : IDisposable
         public Material Material => Key.Material;
 
         public int Layer => Key.Layer;
+
+        /// <summary>Merged from detail renderers only, so the quality level may leave it out far away.</summary>
+        public bool IsDetail => Key.Detail;
 
         public readonly List<Member> Members = new();
         public readonly List<RlMesh> Chunks = new();

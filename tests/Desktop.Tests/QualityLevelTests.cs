@@ -1,3 +1,5 @@
+using System.Numerics;
+using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content;
@@ -36,5 +38,58 @@ public sealed class QualityLevelTests(DesktopSession session)
         Assert.True(skyB > 150 && skyB >= skyR, "no sky at the top right: " + (skyR, skyB));
         (_, _, double groundB) = PictureRegions.Average(shot, 0.85, 0.92, 1, 1);
         Assert.True(groundB < skyB - 40, "the bottom right looks like sky");
+    }
+
+    private const string DetailScene = "DetailStripsTest";
+
+    // Fog hides everything from about 102 m; two 40 m strips of paint begin 50 m ahead, one marked as detail.
+    private static void BuildDetailStrips()
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogStartDistance = 50f;
+        RenderSettings.FogEndDistance = 100f;
+        var cam = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, 60f));
+        cam.AddComponent<Camera>();
+        for (int i = 0; i < 2; i++)
+        {
+            var strip = new SceneObject(i == 0 ? "Detail" : "Plain");
+            strip.Transform.LocalPosition = new Vector3(i == 0 ? -1f : 1f, 0f, 70f);
+            strip.AddComponent(new MeshRenderer
+            {
+                IsStatic = true,
+                IsDetail = i == 0,
+                Mesh = Mesh.Box(new Vector3(0.2f, 0.02f, 40f), Vector3.Zero, Color.White, BoxFaces.Top),
+                Material = new Material(Color.White),
+            });
+        }
+    }
+
+    [DesktopTheory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    public void ADetailRendererIsLeftOutWhereEvenItsNearestPointLiesBeyondTheLevelsDetailDistance(int level, int draws)
+    {
+        // Detail distance: 36, 56 and 82 m at the three levels; the detail strip's nearest
+        // point is 50 m away, its middle 70 m.
+        SceneManager.Register(DetailScene, BuildDetailStrips);
+        int drawn = session.Run(host =>
+        {
+            host.Application.QualityLevel = level;
+            try
+            {
+                host.Runtime.LoadSceneNow(DetailScene);
+                host.Frame();
+                host.Frame();
+                return host.Renderer.MeshDrawCalls;
+            }
+            finally
+            {
+                host.Application.QualityLevel = QualityLevels.Default;
+            }
+        });
+        Assert.Equal(draws, drawn);
     }
 }

@@ -8,13 +8,21 @@ public sealed partial class Mesh
     public static Mesh Box(Vector3 size, Color color) => Box(size, Vector3.Zero, color);
 
     /// <summary>A box of the given size (metres) centred on a local point, one colour.</summary>
-    public static Mesh Box(Vector3 size, Vector3 center, Color color)
+    public static Mesh Box(Vector3 size, Vector3 center, Color color) => Box(size, center, color, BoxFaces.All);
+
+    /// <summary>
+    /// A box of the given size (metres) centred on a local point, one colour, with only the chosen faces: paint
+    /// and kerbs on a road show their top and sides, never the face they lie on.
+    /// </summary>
+    public static Mesh Box(Vector3 size, Vector3 center, Color color, BoxFaces faces)
     {
         var w = new MeshWriter();
         Vector3 h = size * 0.5f;
+        // In the order of the face flags: right, left, top, bottom, front, back.
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         for (int f = 0; f < axes.Length; f++)
         {
+            if (((int)faces & (1 << f)) == 0) continue;
             Vector3 n = axes[f];
             Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             Vector3 v = Vector3.Cross(n, u);

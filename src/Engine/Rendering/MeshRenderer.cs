@@ -41,6 +41,12 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>
+    /// Made of small things (paint, kerbs, posts) however large its bounds: the quality level leaves it out
+    /// where even its nearest point lies beyond the detail distance, as it does with small renderers.
+    /// </summary>
+    public bool IsDetail { get; set; }
+
     /// <summary>Draws after opaque things of a lower queue; also sorts transparent renderers at equal distance.</summary>
     public int SortingOrder { get; set; }
 

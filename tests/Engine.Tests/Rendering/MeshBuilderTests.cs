@@ -46,6 +46,28 @@ public sealed class MeshBuilderTests
         Assert.All(box.Colors, c => Assert.Equal(Color.Blue, c));
     }
 
+    [Theory]
+    [InlineData(BoxFaces.Top, new[] { 0f, 1f, 0f })]
+    [InlineData(BoxFaces.Top | BoxFaces.Left | BoxFaces.Right, new[] { 0f, 1f, 0f, -1f, 0f, 0f, 1f, 0f, 0f })]
+    [InlineData(BoxFaces.All & ~BoxFaces.Bottom, new[] { 0f, 1f, 0f, -1f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, -1f })]
+    public void BoxBuildsOnlyTheChosenFacesWoundOutward(BoxFaces faces, float[] outward)
+    {
+        var size = new Vector3(0.5f, 0.06f, 2f);
+        Mesh box = Mesh.Box(size, new Vector3(0f, 0.03f, 0f), Color.Red, faces);
+        int[] t = box.Triangles;
+        Assert.Equal(outward.Length / 3 * 6, t.Length);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = box.Vertices[t[i]], b = box.Vertices[t[i + 1]], c = box.Vertices[t[i + 2]];
+            Vector3 face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            bool chosen = false;
+            for (int f = 0; f < outward.Length; f += 3) chosen |= Vector3.Dot(face, new Vector3(outward[f], outward[f + 1], outward[f + 2])) > 0.999f;
+            Assert.True(chosen, "a face not asked for, or wound inwards: " + face);
+        }
+        // The faces that are built lie where the whole box has them: the top of this one at 6 cm.
+        Assert.Equal(0.06f, box.Bounds.Max.Y, 4);
+    }
+
     [Fact]
     public void ExtrusionCapsCoverTheConcaveOutlineExactly()
     {

@@ -122,13 +122,26 @@ public static class RaceSceneKit
             chunk.Transform.LocalPosition = new Vector3(0f, 0f, z0 + RaceTrack.ChunkLength * 0.5f);
             MeshRenderer look = chunk.AddComponent<MeshRenderer>();
             look.IsStatic = true;
-            look.Mesh = RoadChunkMesh(theme, z0);
+            look.Mesh = RoadChunkMesh(theme);
             look.Material = MeshLibrary.Lit;
+            List<MeshPart>[] marks = RoadMarks(theme.Road, z0);
+            for (int s = 0; s < marks.Length; s++)
+            {
+                // Paint and kerbs in short stretches of their own, so the far ones can be left out as details.
+                var stretch = new SceneObject("RoadMarks_" + s.ToString(CultureInfo.InvariantCulture), chunk.Transform);
+                MeshRenderer paint = stretch.AddComponent<MeshRenderer>();
+                paint.IsStatic = true;
+                paint.IsDetail = true;
+                paint.Mesh = Mesh.Merge(marks[s].ToArray(), "RoadMarks");
+                paint.Material = MeshLibrary.Lit;
+            }
         }
     }
 
+    private const int MarkStretches = 4;
+
     // One stretch of road and its roadside, in the chunk's frame (centred on the chunk's middle along Z).
-    private static Mesh RoadChunkMesh(EnvironmentTheme theme, float z0)
+    private static Mesh RoadChunkMesh(EnvironmentTheme theme)
     {
         const float length = RaceTrack.ChunkLength;
         RoadPalette road = theme.Road;
@@ -140,33 +153,56 @@ public static class RaceSceneKit
             GroundBand band = theme.Ground[b];
             parts.Add(MeshPart.At(Mesh.Plane(band.Width, length, band.Color, band.SegmentsX, band.SegmentsZ), new Vector3(band.CentreX, band.Y, 0f)));
         }
+        return Mesh.Merge(parts.ToArray(), "Road");
+    }
 
+    // Lane dashes, edge lines, kerbs and the start line of one chunk (in its frame), sorted into stretches along
+    // it. Flat paint shows only its top and kerbs their top and long sides: the faces they lie on or that touch
+    // the next piece are never seen.
+    private static List<MeshPart>[] RoadMarks(RoadPalette road, float z0)
+    {
+        const float length = RaceTrack.ChunkLength;
+        const float stretch = length / MarkStretches;
+        var stretches = new List<MeshPart>[MarkStretches];
+        for (int s = 0; s < MarkStretches; s++) stretches[s] = new List<MeshPart>();
+        void Add(Mesh mesh, Vector3 at)
+        {
+            int s = Math.Clamp((int)MathF.Floor((at.Z + length * 0.5f) / stretch), 0, MarkStretches - 1);
+            stretches[s].Add(MeshPart.At(mesh, at));
+        }
+
+        float roadWidth = RaceTrack.RoadRight - RaceTrack.RoadLeft;
         float laneWidth = roadWidth / 3f;
-        Mesh dash = Mesh.Box(new Vector3(0.15f, 0.02f, 3f), road.Paint);
+        Mesh dash = Mesh.Box(new Vector3(0.15f, 0.02f, 3f), Vector3.Zero, road.Paint, BoxFaces.Top);
         for (float z = 0f; z < length; z += 9f)
         {
             float local = z - length * 0.5f + 1.5f;
-            parts.Add(MeshPart.At(dash, new Vector3(RaceTrack.RoadLeft + laneWidth, 0.01f, local)));
-            parts.Add(MeshPart.At(dash, new Vector3(RaceTrack.RoadLeft + 2f * laneWidth, 0.01f, local)));
+            Add(dash, new Vector3(RaceTrack.RoadLeft + laneWidth, 0.01f, local));
+            Add(dash, new Vector3(RaceTrack.RoadLeft + 2f * laneWidth, 0.01f, local));
         }
-        Mesh edge = Mesh.Box(new Vector3(0.18f, 0.02f, length), road.EdgePaint);
-        parts.Add(MeshPart.At(edge, new Vector3(RaceTrack.RoadLeft + 0.2f, 0.01f, 0f)));
-        parts.Add(MeshPart.At(edge, new Vector3(RaceTrack.RoadRight - 0.2f, 0.01f, 0f)));
-        Mesh kerb = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), road.Kerb);
-        Mesh kerbAlternate = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), road.KerbAlternate);
+        Mesh edge = Mesh.Box(new Vector3(0.18f, 0.02f, stretch), Vector3.Zero, road.EdgePaint, BoxFaces.Top);
+        for (int s = 0; s < MarkStretches; s++)
+        {
+            float local = (s + 0.5f) * stretch - length * 0.5f;
+            Add(edge, new Vector3(RaceTrack.RoadLeft + 0.2f, 0.01f, local));
+            Add(edge, new Vector3(RaceTrack.RoadRight - 0.2f, 0.01f, local));
+        }
+        const BoxFaces kerbFaces = BoxFaces.Top | BoxFaces.Left | BoxFaces.Right;
+        Mesh kerb = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), Vector3.Zero, road.Kerb, kerbFaces);
+        Mesh kerbAlternate = Mesh.Box(new Vector3(0.5f, 0.06f, 2f), Vector3.Zero, road.KerbAlternate, kerbFaces);
         for (int k = 0; k < (int)(length / 2f); k++)
         {
             float local = k * 2f - length * 0.5f + 1f;
             Mesh piece = (k & 1) == 0 ? kerb : kerbAlternate;
-            parts.Add(MeshPart.At(piece, new Vector3(RaceTrack.RoadLeft - 0.25f, 0.03f, local)));
-            parts.Add(MeshPart.At(piece, new Vector3(RaceTrack.RoadRight + 0.25f, 0.03f, local)));
+            Add(piece, new Vector3(RaceTrack.RoadLeft - 0.25f, 0.03f, local));
+            Add(piece, new Vector3(RaceTrack.RoadRight + 0.25f, 0.03f, local));
         }
         if (z0 <= 0f && z0 + length > 0f)
         {
-            Mesh startLine = Mesh.Box(new Vector3(roadWidth, 0.02f, 0.5f), road.Paint);
-            parts.Add(MeshPart.At(startLine, new Vector3(RaceTrack.RoadCentre, 0.012f, 2.5f - z0 - length * 0.5f)));
+            Mesh startLine = Mesh.Box(new Vector3(roadWidth, 0.02f, 0.5f), Vector3.Zero, road.Paint, BoxFaces.Top);
+            Add(startLine, new Vector3(RaceTrack.RoadCentre, 0.012f, 2.5f - z0 - length * 0.5f));
         }
-        return Mesh.Merge(parts.ToArray(), "Road");
+        return stretches;
     }
 
     private static void BuildBarriers(RoadPalette road)
@@ -197,6 +233,7 @@ public static class RaceSceneKit
                 var postRow = new SceneObject("Posts", piece.Transform);
                 MeshRenderer postLook = postRow.AddComponent<MeshRenderer>();
                 postLook.IsStatic = true;
+                postLook.IsDetail = true;
                 postLook.Mesh = posts;
                 postLook.Material = MeshLibrary.Lit;
             }
@@ -206,7 +243,8 @@ public static class RaceSceneKit
     private static Mesh PostsMesh(float segment, Color color)
     {
         var parts = new List<MeshPart>();
-        Mesh post = Mesh.Box(new Vector3(0.12f, 1f, 0.12f), color);
+        // Posts stand in the ground: no bottom face.
+        Mesh post = Mesh.Box(new Vector3(0.12f, 1f, 0.12f), Vector3.Zero, color, BoxFaces.All & ~BoxFaces.Bottom);
         for (float z = 0f; z < segment; z += 4f) parts.Add(MeshPart.At(post, new Vector3(0f, 0.5f, z - segment * 0.5f)));
         return Mesh.Merge(parts.ToArray(), "Posts");
     }
