@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Content;
 
 namespace MotoMelee.Desktop.Tests;
@@ -19,6 +20,9 @@ public sealed class QualityLevelTests(DesktopSession session)
         (ScreenCapture shot, int drawn) = session.Run(host =>
         {
             host.Application.QualityLevel = level;
+            // The clouds turn with the game's clock, which earlier tests have moved on: hold them where the corner is clear.
+            SceneObject.FindObjectOfType<Sky_Rotation>()!.Enabled = false;
+            RenderSettings.Skybox!.SetFloat("_Rotation", 0f);
             try
             {
                 host.Frame();
