@@ -140,6 +140,7 @@ public static class BikeContent
         int costume = player ? 1 : 2 + Math.Max(Array.IndexOf(OpponentBikes, name), 0) % (RigLooks.Costumes - 1);
         RiderModels.Seat(chassis.Transform, costume, player, riders.All_Character);
         RiderArms.AddHitbox(root);
+        if (player) RiderArms.AddSideCue(root);
 
         Shadow(root);
         BikeHudContent.AddTo(root, chassis, player);

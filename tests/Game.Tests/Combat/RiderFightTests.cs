@@ -140,7 +140,11 @@ public sealed class RiderFightTests : IDisposable
         Trail trail = rider.All_Weapon[2].GetComponentInChildren<Trail>()!;
         Weapon_Hit_Detect.hit_Check = false;
 
+        MeshRenderer cue = rider.Transform.Root.Find(RiderArms.SideCueName)!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.False(cue.Enabled);
         director.BT_Fight(1);
+        _scene.Host.RunFrames(1);
+        Assert.True(cue.Enabled);
         Assert.True(Weapon_Hit_Detect.hit_Check);
         Assert.False(rider.LEG_KICK);
         Assert.True(rider.Fight_Ani);
@@ -154,10 +158,11 @@ public sealed class RiderFightTests : IDisposable
         _scene.Host.RunSeconds(0.22f);
         Assert.False(trail.Emitting);
         Assert.True(rider.Fight_Ani);
-        _scene.Host.RunSeconds(0.1f);
+        _scene.Host.RunSeconds(0.08f);
         Assert.False(rider.Fight_Ani);
         _scene.Host.RunFrames(1);
         Assert.Equal(RiderStates.IdleDrive, animator.CurrentStateName);
+        Assert.False(cue.Enabled);
     }
 
     [Theory]

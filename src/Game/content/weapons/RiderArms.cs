@@ -17,6 +17,7 @@ public static class RiderArms
 {
     public const string KickName = "Kick_Volume";
     public const string HitboxName = "Rider_Hitbox";
+    public const string SideCueName = "Side_Cue";
     public const string VolumeName = "Hit_Volume";
 
     /// <summary>Radius of the kick's hit volume round the toe, metres.</summary>
@@ -29,6 +30,7 @@ public static class RiderArms
     private static readonly int[] Guns = [WeaponModels.MiniGun, WeaponModels.Shotgun, 0, WeaponModels.Rifle, WeaponModels.Bazooka];
 
     private static readonly Color TrailWhite = new(1f, 1f, 1f, 0.75f);
+    private static readonly Color CueRed = Color.FromBytes(255, 70, 50);
 
     /// <summary>Gives a built rider model its weapons, kick volume, fight states and controller.</summary>
     public static RiderFight Arm(SceneObject model, RigBuild build, bool player)
@@ -95,6 +97,26 @@ public static class RiderArms
         ball.AddComponent<Weapon_Hit_Detect>().AI_Weapon = !player;
         ball.AddComponent<Weapon_Impact>().Effect = effect;
         return ball;
+    }
+
+    /// <summary>
+    /// The side-facing marker over the player's rider: a chevron pointing to the rider's left, mirrored with the
+    /// rider by "Enemy_Side_Detect", drawn while the rider attacks.
+    /// </summary>
+    public static void AddSideCue(SceneObject bike)
+    {
+        var cue = new SceneObject(SideCueName, bike.Transform);
+        cue.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
+        MeshRenderer look = cue.AddComponent<MeshRenderer>();
+        look.Mesh = MeshLibrary.Mesh(SideCueName, static () => Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Cone(0.16f, 0.3f, 3, CueRed), new Vector3(-0.45f, 0f, 0f), new Vector3(0f, 0f, 90f), new Vector3(1f, 1f, 0.35f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.3f, 0.09f, 0.05f), CueRed), new Vector3(-0.18f, 0f, 0f)),
+        ]));
+        look.Material = MeshLibrary.Unlit;
+        look.Enabled = false;
+        cue.AddComponent<LeftRight_Scale>();
+        cue.AddComponent<FightCue>();
     }
 
     /// <summary>The volume round a bike's rider, on the bike's body, that weapons strike.</summary>
