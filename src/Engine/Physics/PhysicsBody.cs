@@ -161,23 +161,46 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>True when a collider on a child object moved relative to this body's frame since the last layout.</summary>
-    public bool ChildCollidersMoved()
+    /// <summary>
+    /// Follows colliders on child objects that moved relative to this body's frame since the last layout: moved
+    /// triggers are only put where they now are (they carry no mass); a moved solid collider lays the body out again.
+    /// </summary>
+    public void FollowChildColliders()
     {
-        if (IsStatic) return false;
+        if (IsStatic) return;
         Vector3 framePos = Frame.Position;
         Quaternion inv = Quaternion.Conjugate(Frame.Rotation);
+        bool triggersMoved = false;
         for (int i = 0; i < Colliders.Count; i++)
         {
             Collider c = Colliders[i];
             Transform t = c.Transform;
             if (t == Frame) continue;
             Vector3 rel = Vector3.Transform(t.Position - framePos, inv);
-            if (Vector3.DistanceSquared(rel, c.RelativePosition) > 1e-10f) return true;
             Quaternion relRot = inv * t.Rotation;
-            if (MathF.Abs(Quaternion.Dot(relRot, c.RelativeRotation)) < 0.9999999f) return true;
+            if (Vector3.DistanceSquared(rel, c.RelativePosition) <= 1e-10f && MathF.Abs(Quaternion.Dot(relRot, c.RelativeRotation)) >= 0.9999999f) continue;
+            if (!c.IsTrigger)
+            {
+                Layout();
+                return;
+            }
+            triggersMoved = true;
         }
-        return false;
+        if (triggersMoved) PlaceTriggers(framePos, inv);
+    }
+
+    private void PlaceTriggers(Vector3 framePos, Quaternion inv)
+    {
+        JVector com = JitterMath.ToJ(CenterOfMass);
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            Collider c = Colliders[i];
+            Transform t = c.Transform;
+            if (!c.IsTrigger || t == Frame) continue;
+            c.RelativePosition = Vector3.Transform(t.Position - framePos, inv);
+            c.RelativeRotation = Quaternion.Normalize(inv * t.Rotation);
+            c.PlaceShapes(JitterMath.ToJ(c.RelativePosition) - com, JitterMath.Rotation(c.RelativeRotation), t.LossyScale);
+        }
     }
 
     public void Layout()

@@ -407,7 +407,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         {
             PhysicsBody body = _bodies[i];
             RigidBody owner = body.Owner!;
-            if (body.ChildCollidersMoved()) body.Layout();
+            body.FollowChildColliders();
             Jitter2.Dynamics.RigidBody j = body.J;
             if (owner.IsKinematic)
             {

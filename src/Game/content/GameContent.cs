@@ -24,6 +24,7 @@ public static class GameContent
         WeaponModels.Register();
         WeaponShowcase.Register();
         HitEffects.Register();
+        RiderArms.Register();
         RigShowcase.Register();
     }
 

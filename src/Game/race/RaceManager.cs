@@ -5,6 +5,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
 
@@ -520,7 +521,7 @@ public sealed class RaceManager : Behaviour
         if (racer.SceneObject.IsAlive) ChangeLayer(racer, Layers.DefaultName);
     }
 
-    /// <summary>Puts every descendant of <paramref name="root"/> (not the root itself) on the named layer.</summary>
+    /// <summary>Puts every descendant of <paramref name="root"/> (not the root itself) on the named layer; melee volumes keep theirs.</summary>
     public void ChangeLayer(Transform root, string layerName)
     {
         int layer = Layers.NameToLayer(layerName);
@@ -528,7 +529,7 @@ public sealed class RaceManager : Behaviour
         for (int k = 0; k < root.ChildCount; k++)
         {
             Transform child = root.GetChild(k);
-            child.SceneObject.Layer = layer;
+            if (!MeleeLayers.IsMelee(child.SceneObject.Layer)) child.SceneObject.Layer = layer;
             ChangeLayer(child, layerName);
         }
     }

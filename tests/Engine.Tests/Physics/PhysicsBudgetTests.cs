@@ -79,5 +79,32 @@ public sealed class PhysicsBudgetTests : PhysicsFixture
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ATriggerMovedOnItsBodyIsFollowedWithoutChangingTheBodysMass()
+    {
+        StaticBox("Post", new Vector3(1.5f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f));
+        RigidBody body = DynamicBox("Rider", new Vector3(0f, 1f, 0f), new Vector3(0.4f, 0.4f, 0.4f), mass: 5f);
+        body.UseGravity = false;
+        var hand = new SceneObject("Hand", body.Transform);
+        SphereCollider volume = hand.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.2f;
+        ContactRecorder seen = hand.AddComponent<ContactRecorder>();
+        Steps(2);
+        Vector3 centre = body.WorldCenterOfMass;
+        Assert.Equal(0, seen.TriggerEnters);
+        // A swing out to the post and back, one step at a time.
+        for (int i = 1; i <= 10; i++)
+        {
+            hand.Transform.LocalPosition = new Vector3(0.14f * i, 0f, 0f);
+            Steps(1);
+        }
+        Assert.Equal(1, seen.TriggerEnters);
+        hand.Transform.LocalPosition = Vector3.Zero;
+        Steps(2);
+        Assert.Equal(1, seen.TriggerExits);
+        Assert.Equal(centre, body.WorldCenterOfMass);
+    }
+
     private static Vector3 Grid(int i) => new((i % 4) * 3f - 4.5f, 0.6f, (i / 4) * 10f);
 }

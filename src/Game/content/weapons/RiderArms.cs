@@ -20,6 +20,7 @@ public static class RiderArms
     public const string SideCueName = "Side_Cue";
     public const string VolumeName = "Hit_Volume";
 
+
     /// <summary>Radius of the kick's hit volume round the toe, metres.</summary>
     public const float KickRadius = 0.22f;
 
@@ -31,6 +32,18 @@ public static class RiderArms
 
     private static readonly Color TrailWhite = new(1f, 1f, 1f, 0.75f);
     private static readonly Color CueRed = Color.FromBytes(255, 70, 50);
+
+    /// <summary>Names the two melee layers: riders' volumes meet only weapons, weapons meet riders' volumes and the default layer.</summary>
+    public static void Register()
+    {
+        Layers.Define(MeleeLayers.Body, MeleeLayers.BodyName);
+        Layers.Define(MeleeLayers.Weapon, MeleeLayers.WeaponName);
+        for (int other = 0; other < 32; other++)
+        {
+            Layers.SetCollision(MeleeLayers.Body, other, other == MeleeLayers.Weapon);
+            Layers.SetCollision(MeleeLayers.Weapon, other, other is Layers.Default or MeleeLayers.Body);
+        }
+    }
 
     /// <summary>Gives a built rider model its weapons, kick volume, fight states and controller.</summary>
     public static RiderFight Arm(SceneObject model, RigBuild build, bool player)
@@ -56,7 +69,7 @@ public static class RiderArms
         Transform? toe = HumanoidRig.FindAttachPoint(model, HumanoidRig.KickL);
         if (toe != null)
         {
-            var kick = new SceneObject(KickName, toe);
+            var kick = new SceneObject(KickName, toe) { Layer = MeleeLayers.Weapon };
             SphereCollider volume = kick.AddComponent<SphereCollider>();
             volume.IsTrigger = true;
             volume.Radius = KickRadius;
@@ -89,7 +102,7 @@ public static class RiderArms
 
     private static SceneObject Volume(Transform weapon, float along, bool player, string effect)
     {
-        var ball = new SceneObject(VolumeName, weapon);
+        var ball = new SceneObject(VolumeName, weapon) { Layer = MeleeLayers.Weapon };
         ball.Transform.LocalPosition = new Vector3(0f, 0f, along);
         SphereCollider volume = ball.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
@@ -122,7 +135,7 @@ public static class RiderArms
     /// <summary>The volume round a bike's rider, on the bike's body, that weapons strike.</summary>
     public static void AddHitbox(SceneObject bike)
     {
-        var box = new SceneObject(HitboxName, bike.Transform);
+        var box = new SceneObject(HitboxName, bike.Transform) { Layer = MeleeLayers.Body };
         CapsuleCollider volume = box.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
         volume.Radius = 0.5f;
