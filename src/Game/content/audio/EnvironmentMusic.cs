@@ -3,12 +3,12 @@ using MotoMelee.Engine.Audio;
 namespace MotoMelee.Game.Content.Audio;
 
 /// <summary>
-/// One race music loop per environment after the seaside road, each in its own key, tempo and tone: made the first
-/// time it is asked for, its samples on a worker thread when it first plays.
+/// One race music loop per environment after the seaside road and per boss scene, each in its own key, tempo and tone:
+/// made the first time it is asked for, its samples on a worker thread when it first plays.
 /// </summary>
 public static class EnvironmentMusic
 {
-    private static AudioClip? _city, _desert, _snow, _forest, _port, _highway;
+    private static AudioClip? _city, _desert, _snow, _forest, _port, _highway, _airbase, _volcano;
 
     /// <summary>Night city: fast minor synth-pop with a square lead.</summary>
     public static AudioClip City => _city ??= GameClips.BuildSong("Music/City", 128f, CityChords, CityMelody, drums: true);
@@ -33,6 +33,13 @@ public static class EnvironmentMusic
     public static AudioClip Highway => _highway ??= GameClips.BuildSong("Music/Highway", 146f, HighwayChords, HighwayMelody, drums: true,
         bass: SynthWave.Square);
 
+    /// <summary>Boss airbase: a tense military march in a minor key, square lead over a sawtooth bass.</summary>
+    public static AudioClip Airbase => _airbase ??= GameClips.BuildSong("Music/Airbase", 108f, AirbaseChords, AirbaseMelody, drums: true);
+
+    /// <summary>Boss volcano: a slow, heavy riff low in a minor key, sawtooth all through.</summary>
+    public static AudioClip Volcano => _volcano ??= GameClips.BuildSong("Music/Volcano", 96f, VolcanoChords, VolcanoMelody, drums: true,
+        lead: SynthWave.Saw, bass: SynthWave.Saw);
+
     // Chords: a MIDI root and a minor flag (1) per bar.
     private static readonly int[] CityChords = [50, 1, 58, 0, 53, 0, 57, 0];
     private static readonly int[] DesertChords = [52, 1, 53, 0, 52, 1, 50, 1];
@@ -40,6 +47,8 @@ public static class EnvironmentMusic
     private static readonly int[] ForestChords = [53, 0, 58, 0, 50, 1, 48, 0];
     private static readonly int[] PortChords = [45, 1, 45, 1, 48, 0, 43, 0];
     private static readonly int[] HighwayChords = [54, 1, 50, 0, 57, 0, 52, 0];
+    private static readonly int[] AirbaseChords = [48, 1, 48, 1, 44, 0, 43, 0];
+    private static readonly int[] VolcanoChords = [40, 1, 41, 0, 40, 1, 38, 0];
 
     // Eight eighth-notes per bar as MIDI numbers; 0 rests.
     private static readonly int[] CityMelody =
@@ -88,5 +97,21 @@ public static class EnvironmentMusic
         74, 0, 78, 81, 86, 0, 85, 81,
         76, 0, 81, 85, 88, 0, 85, 81,
         76, 0, 80, 83, 88, 86, 83, 80,
+    ];
+
+    private static readonly int[] AirbaseMelody =
+    [
+        72, 0, 72, 72, 75, 0, 72, 0,
+        79, 0, 77, 75, 74, 0, 72, 0,
+        68, 0, 72, 75, 80, 0, 79, 77,
+        79, 0, 74, 0, 71, 74, 79, 0,
+    ];
+
+    private static readonly int[] VolcanoMelody =
+    [
+        52, 0, 52, 55, 0, 52, 58, 57,
+        53, 0, 53, 57, 60, 0, 58, 57,
+        52, 0, 52, 55, 59, 0, 58, 55,
+        50, 0, 53, 57, 62, 0, 57, 53,
     ];
 }

@@ -20,9 +20,6 @@ public static class MenuScene
 {
     public const string SceneName = "Menu";
 
-    /// <summary>Entries of the menu's scene list: seven environments, then the two boss scenes.</summary>
-    public const int SceneListLength = 9;
-
     /// <summary>Prices in diamonds by garage index; the first bike is owned from the start.</summary>
     private static readonly int[] BikePrices = [0, 25000, 60000, 120000, 250000, 500000];
 
@@ -81,20 +78,9 @@ public static class MenuScene
         root.AddComponent(menu);
     }
 
-    /// <summary>
-    /// The scene list: the race table's scenes in order; places the table does not fill yet take its first scene, so a
-    /// stored environment or boss flag always loads a race.
-    /// </summary>
-    public static string[] SceneList()
-    {
-        var names = new string[SceneListLength];
-        for (int i = 0; i < names.Length; i++) names[i] = i < RaceScenes.Names.Length ? RaceScenes.Names[i] : RaceScenes.Names[0];
-        return names;
-    }
-
     private static MenuManager Configure(MenuManager menu)
     {
-        menu.Scene_Name = SceneList();
+        menu.Scene_Name = [.. RaceScenes.Names];
         for (int i = 0; i < BikeContent.GarageBikes.Length; i++)
         {
             string bike = BikeContent.GarageBikes[i];

@@ -4,12 +4,17 @@ using MotoMelee.Game.Content.Scenes;
 namespace MotoMelee.Game.Content.Race;
 
 /// <summary>
-/// Every race scene, in the order of the menu's scene list: the environments first, then the boss scenes.
-/// Content registration, the menu's scene list and the tests that ride every scene all read this table.
+/// Every race scene, in the order of the menu's scene list: the seven environments the level cycle's
+/// "SELECTED_ENVIRONMENT" 0..6 picks, then the boss scene of a boss level with "BOSS_LVL_ENVIRONMENT" set, then the
+/// other boss scene. Content registration, the menu's scene list and the tests that ride every scene all read this table.
 /// </summary>
 public static class RaceScenes
 {
-    public static readonly EnvironmentTheme[] All = [Seaside.Theme, NightCity.Theme, DesertCanyon.Theme, SnowyPass.Theme, Forest.Theme, HarbourDocks.Theme, DuskHighway.Theme];
+    public static readonly EnvironmentTheme[] All =
+    [
+        Seaside.Theme, NightCity.Theme, DesertCanyon.Theme, SnowyPass.Theme, Forest.Theme, HarbourDocks.Theme, DuskHighway.Theme,
+        BossAirbase.Theme, BossVolcano.Theme,
+    ];
 
     /// <summary>The scene names in table order, for the menu's scene list.</summary>
     public static readonly string[] Names = BuildNames();
