@@ -7,7 +7,8 @@ public static class Program
 {
     /// <summary>
     /// "race [seed] [frame seconds] [races]" runs the headless race throughput (six races unless told), "parts" the same
-    /// with the frame profile printed, "memory [races]" the heap over many races; anything else goes to BenchmarkDotNet.
+    /// with the frame profile printed, "memory [races]" the heap over many races through every race scene, "loads
+    /// [repeats]" each race scene's load time; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -22,7 +23,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "memory")
         {
             int races = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
-            RaceMemory.Run(races, 12f);
+            RaceMemory.Run(races);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "loads")
+        {
+            SceneLoads.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

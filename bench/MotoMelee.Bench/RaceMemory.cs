@@ -1,28 +1,40 @@
+using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
-using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Bench;
 
-/// <summary>Loads and rides the first scene many times over and prints the managed heap after each tenth race.</summary>
+/// <summary>
+/// Races every scene of the race-scene table in turn, grid to finish with the computer on the player's bike, many
+/// times over, and prints the managed heap after each race; races 1, 10, 19 … 100 are all on the first scene, so they
+/// compare like with like.
+/// </summary>
 public static class RaceMemory
 {
-    public static void Run(int races, float secondsPerRace)
+    public static void Run(int races)
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed: 5);
-        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         for (int race = 1; race <= races; race++)
         {
-            host.LoadScene(Seaside.SceneName);
-            host.RunSeconds(secondsPerRace);
-            if (race % 10 != 0 && race != 1) continue;
+            string scene = RaceScenes.Names[(race - 1) % RaceScenes.Names.Length];
+            Prefs.SetInt(PrefKeys.Currency, 2000);
+            RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+            host.LoadScene(scene);
+            host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f);
+            Statistics player = SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!;
+            player.AIMode();
+            bool finished = host.RunUntil(() => player.finishedRace, 600f);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            Console.WriteLine("race " + race + ": managed heap " + (GC.GetTotalMemory(forceFullCollection: true) / 1024) + " KB");
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            Console.WriteLine("race " + race.ToString(CultureInfo.InvariantCulture) + " (" + scene + (finished ? "" : ", not finished") + "): managed heap "
+                + (heap / 1024).ToString(CultureInfo.InvariantCulture) + " KB");
         }
     }
 }

@@ -4,6 +4,7 @@ using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform.Ads;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Menu;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Menu;
 using MotoMelee.Game.Race;
@@ -140,16 +141,31 @@ public sealed class MenuManagerTests : IDisposable
         Assert.True(_host.Application.QuitRequested);
     }
 
-    [Fact]
-    public void AnEnvironmentPastTheListLoadsTheFirstSceneAndTheHandOffIsLogged()
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 0, 0, 1)]
+    [InlineData(2, 0, 0, 2)]
+    [InlineData(3, 0, 0, 3)]
+    [InlineData(4, 0, 0, 4)]
+    [InlineData(5, 0, 0, 5)]
+    [InlineData(6, 0, 0, 6)]
+    [InlineData(7, 0, 0, 0)]
+    [InlineData(-3, 0, 0, 0)]
+    [InlineData(3, 1, 1, 7)]
+    [InlineData(3, 1, 0, 8)]
+    public void TheLaunchLoadsTheRaceSceneTheStoredCycleAsksForAndLogsTheHandOff(int environment, int boss, int bossEnvironment, int entry)
     {
-        Seed(PrefKeys.SELECTED_ENVIRONMENT, 7);
+        Seed(PrefKeys.SELECTED_ENVIRONMENT, environment);
+        Prefs.SetInt(PrefKeys.BOSS_LEVEL, boss);
+        Prefs.SetInt(PrefKeys.BOSS_LVL_ENVIRONMENT, bossEnvironment);
         MenuManager menu = Open();
+        Assert.Equal(RaceScenes.Names, menu.Scene_Name);
         menu.Play();
         Assert.Equal(MenuManager.State.Loading, menu.state);
         Assert.True(MenuManager.Shown(menu.loadingPanel));
-        Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName == menu.Scene_Name[0], 3f));
-        Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
+        Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName != MenuScene.SceneName, 3f));
+        Assert.Equal(RaceScenes.Names[entry], SceneManager.ActiveSceneName);
+        Assert.NotNull(RaceManager.instance);
         Assert.True(_host.Log.Contains("RaceType :- Circuit"));
         Assert.True(_host.Log.Contains("AiDifficulty :- Hard"));
         Assert.True(_host.Log.Contains("Opponents :- 3"));

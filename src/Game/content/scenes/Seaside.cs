@@ -78,14 +78,14 @@ public static class Seaside
         Music = [GameClips.RaceMusicA, GameClips.RaceMusicB],
     };
 
-    private static Mesh Pine() => Mesh.Merge(
+    private static Mesh Pine() => MeshLibrary.Mesh("Seaside/Pine", static () => Mesh.Merge(
     [
         MeshPart.At(Mesh.Cylinder(0.25f, 1.6f, 6, Color.FromBytes(120, 84, 52)), new Vector3(0f, 0.8f, 0f)),
         MeshPart.At(Mesh.Cone(1.6f, 3.2f, 7, Color.FromBytes(46, 140, 72)), new Vector3(0f, 3f, 0f)),
         MeshPart.At(Mesh.Cone(1.2f, 2.4f, 7, Color.FromBytes(60, 164, 86)), new Vector3(0f, 4.4f, 0f)),
-    ], "Pine");
+    ]));
 
-    private static Mesh Palm()
+    private static Mesh Palm() => MeshLibrary.Mesh("Seaside/Palm", static () =>
     {
         Mesh leaf = Mesh.Box(new Vector3(3.2f, 0.12f, 0.7f), Color.FromBytes(70, 170, 70));
         Mesh frond = Mesh.Box(new Vector3(0.7f, 0.12f, 3.2f), Color.FromBytes(80, 180, 76));
@@ -96,26 +96,26 @@ public static class Seaside
             MeshPart.At(leaf, new Vector3(-0.9f, 5f, 0f), new Vector3(0f, 0f, 18f), Vector3.One),
             MeshPart.At(frond, new Vector3(-0.2f, 5f, 0.8f), new Vector3(18f, 0f, 0f), Vector3.One),
             MeshPart.At(frond, new Vector3(-0.2f, 5f, -0.8f), new Vector3(-18f, 0f, 0f), Vector3.One),
-        ], "Palm");
-    }
+        ]);
+    });
 
     // The arm reaches towards -X: over the road from the right-hand side, turned round on the left.
-    private static Mesh Lamp() => Mesh.Merge(
+    private static Mesh Lamp() => MeshLibrary.Mesh("Seaside/Lamp", static () => Mesh.Merge(
     [
         MeshPart.At(Mesh.Cylinder(0.09f, 6f, 6, Post), new Vector3(0f, 3f, 0f)),
         MeshPart.At(Mesh.Box(new Vector3(1.6f, 0.1f, 0.12f), Post), new Vector3(-0.7f, 6f, 0f)),
         MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.14f, 0.3f), Color.FromBytes(255, 240, 190)), new Vector3(-1.4f, 5.9f, 0f)),
-    ], "Lamp");
+    ]));
 
-    private static Mesh Hill() => Mesh.Sphere(1f, 10, 6, Color.FromBytes(96, 170, 90));
+    private static Mesh Hill() => MeshLibrary.Mesh("Seaside/Hill", static () => Mesh.Sphere(1f, 10, 6, Color.FromBytes(96, 170, 90)));
 
-    private static Mesh HouseA() => House(Color.FromBytes(250, 240, 220), 7f, 5f);
+    private static Mesh HouseA() => MeshLibrary.Mesh("Seaside/HouseA", static () => House(Color.FromBytes(250, 240, 220), 7f, 5f));
 
-    private static Mesh HouseB() => House(Color.FromBytes(255, 210, 180), 9f, 8f);
+    private static Mesh HouseB() => MeshLibrary.Mesh("Seaside/HouseB", static () => House(Color.FromBytes(255, 210, 180), 9f, 8f));
 
-    private static Mesh HouseC() => House(Color.FromBytes(200, 228, 245), 6.5f, 4.5f);
+    private static Mesh HouseC() => MeshLibrary.Mesh("Seaside/HouseC", static () => House(Color.FromBytes(200, 228, 245), 6.5f, 4.5f));
 
-    private static Mesh HouseD() => House(Color.FromBytes(245, 225, 140), 8f, 6.5f);
+    private static Mesh HouseD() => MeshLibrary.Mesh("Seaside/HouseD", static () => House(Color.FromBytes(245, 225, 140), 8f, 6.5f));
 
     // A house of width w and wall height h with a red gable roof and two windows facing the road (-X).
     private static Mesh House(Color wall, float w, float h)
@@ -127,6 +127,6 @@ public static class Seaside
             MeshPart.At(Mesh.Extrude([new Vector2(-w * 0.55f, 0f), new Vector2(0f, 2.4f), new Vector2(w * 0.55f, 0f)], 8.6f, Color.FromBytes(190, 80, 60)), new Vector3(0f, h, 0f)),
             MeshPart.At(window, new Vector3(-w * 0.5f - 0.03f, h * 0.55f, -2f)),
             MeshPart.At(window, new Vector3(-w * 0.5f - 0.03f, h * 0.55f, 2f)),
-        ], "House");
+        ]);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
@@ -32,14 +33,39 @@ public sealed class RaceScenesTests : IDisposable
     }
 
     [Fact]
-    public void TheTableNamesEveryRaceSceneOnceAndEachIsRegistered()
+    public void TheTableNamesEveryRaceSceneOnceInTheMenusOrderAndEachIsRegistered()
     {
-        Assert.NotEmpty(RaceScenes.Names);
+        // Seven environments, then the two boss scenes, where the scene choice looks for them.
+        Assert.Equal(SceneLoading.EnvironmentCount + 2, RaceScenes.Names.Length);
+        Assert.Equal(SceneLoading.BossSceneWithoutEnvironment, RaceScenes.Names.Length - 1);
+        Assert.Equal(SceneLoading.BossSceneWithEnvironment, RaceScenes.Names.Length - 2);
         Assert.Equal(RaceScenes.Names.Length, RaceScenes.Names.Distinct(StringComparer.Ordinal).Count());
         for (int i = 0; i < RaceScenes.All.Length; i++)
         {
             Assert.Equal(RaceScenes.All[i].SceneName, RaceScenes.Names[i]);
             Assert.True(SceneManager.HasScene(RaceScenes.Names[i]), RaceScenes.Names[i] + " is not registered.");
+        }
+    }
+
+    [Fact]
+    public void EveryRaceSceneHasMusicAndTrafficOfItsOwnAndSharesItsPropMeshesAcrossLoads()
+    {
+        EnvironmentTheme[] all = RaceScenes.All;
+        for (int i = 0; i < all.Length; i++)
+        {
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                string pair = all[i].SceneName + " and " + all[j].SceneName;
+                Assert.False(all[i].Music.Intersect(all[j].Music).Any(), pair + " play the same music.");
+                bool sameTraffic = all[i].Traffic.Vehicle == all[j].Traffic.Vehicle && all[i].Traffic.Paints.SequenceEqual(all[j].Traffic.Paints);
+                Assert.False(sameTraffic, pair + " send the same traffic.");
+            }
+            for (int p = 0; p < all[i].Props.Length; p++)
+            {
+                PropSet set = all[i].Props[p];
+                Func<Mesh>[] looks = [.. set.Variants, .. set.Glow ?? []];
+                foreach (Func<Mesh> look in looks) Assert.Same(look(), look());
+            }
         }
     }
 

@@ -2,14 +2,14 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
-using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 using Xunit.Abstractions;
 
 namespace MotoMelee.Game.Tests.Race;
 
-public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposable
+public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
 {
     // What a warm race may still allocate, all of it in one-off moments: the time texts made when a racer crosses the
     // line, the finish and the results, and the physics library's bookkeeping the first time two bodies touch.
@@ -20,10 +20,12 @@ public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposab
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Rides the first scene from the grid (racers in their slots) to two seconds of results with the computer on the player's bike; bytes allocated by each frame.</summary>
-    private List<long> Race()
+    public static TheoryData<string> SceneNames() => new(RaceScenes.Names);
+
+    /// <summary>Rides a scene from the grid (racers in their slots) to two seconds of results with the computer on the player's bike; bytes allocated by each frame.</summary>
+    private List<long> Race(string scene)
     {
-        _host.LoadScene(Seaside.SceneName);
+        _host.LoadScene(scene);
         // The racers take their grid slots in the first frame; building them is part of loading the race.
         _host.RunFrames(1);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
@@ -40,14 +42,15 @@ public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposab
         return frames;
     }
 
-    [Fact]
-    public void AWarmRaceFromTheGridToTheResultsAllocatesOnlyInAFewOneOffFrames()
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void AWarmRaceFromTheGridToTheResultsAllocatesOnlyInAFewOneOffFrames(string scene)
     {
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
-        Race();
-        List<long> frames = Race();
+        Race(scene);
+        List<long> frames = Race(scene);
 
         long total = 0;
         var allocating = new List<string>();
@@ -56,7 +59,7 @@ public sealed class SeasideRaceBudgetTests(ITestOutputHelper output) : IDisposab
             total += frames[i];
             if (frames[i] != 0) allocating.Add("frame " + i.ToString(CultureInfo.InvariantCulture) + ": " + frames[i].ToString(CultureInfo.InvariantCulture) + " B");
         }
-        string report = total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
+        string report = scene + ": " + total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
         output.WriteLine(report);
         // A cost in every frame, however small, would fill far more frames than the race has events.
         Assert.True(allocating.Count <= EventFrames, report);
