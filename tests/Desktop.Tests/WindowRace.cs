@@ -7,7 +7,7 @@ using MotoMelee.Game.State;
 
 namespace MotoMelee.Desktop.Tests;
 
-/// <summary>The first race scene in the test window, simulated ahead without drawing where a test needs to get somewhere.</summary>
+/// <summary>A race scene in the test window, simulated ahead without drawing where a test needs to get somewhere.</summary>
 internal static class WindowRace
 {
     private const float Step = 1f / 60f;
@@ -20,14 +20,17 @@ internal static class WindowRace
     }
 
     /// <summary>Loads the seaside race with the level-1 hand-off and runs it to "GO!".</summary>
-    public static void StartSeaside(DesktopHost host)
+    public static void StartSeaside(DesktopHost host) => Start(host, Seaside.SceneName);
+
+    /// <summary>Loads a race scene with the level-1 hand-off and runs it to "GO!".</summary>
+    public static void Start(DesktopHost host, string scene)
     {
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         Prefs.SetInt("LEVEL_NO", 1);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.Input.ReleasePointer();
-        host.Runtime.LoadSceneNow(Seaside.SceneName);
+        host.Runtime.LoadSceneNow(scene);
         RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
     }
 }
