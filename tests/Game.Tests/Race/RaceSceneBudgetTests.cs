@@ -15,6 +15,7 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     // line, the finish and the results, and the physics library's bookkeeping the first time two bodies touch.
     private const long RaceBytes = 8192;
     private const int EventFrames = 24;
+    private const int MaxFrames = 16000;
 
     private readonly HeadlessHost _host = new(seed: 11);
 
@@ -29,9 +30,10 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         // The racers take their grid slots in the first frame; building them is part of loading the race.
         _host.RunFrames(1);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
-        var frames = new List<long>(8000);
+        // A computer rider stuck behind slow traffic can take twice the usual minute; the cap is only against a race that never ends.
+        var frames = new List<long>(MaxFrames);
         float resultsUntil = float.MaxValue;
-        while (Time.ScaledTime < resultsUntil && frames.Count < 8000)
+        while (Time.ScaledTime < resultsUntil && frames.Count < MaxFrames)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrames(1);
