@@ -73,10 +73,18 @@ public sealed class RaceScenesTests : IDisposable
     [MemberData(nameof(SceneNames))]
     public void TheComputerRidesThePlayersBikeToTheFinishWithEveryRiderBetweenTheBarriers(string scene)
     {
+        // A boss scene is raced as a boss level: the menu sends no opponents to it.
+        bool boss = Array.IndexOf(RaceScenes.Names, scene) >= SceneLoading.EnvironmentCount;
+        if (boss)
+        {
+            Prefs.SetInt(PrefKeys.BOSS_LEVEL, 1);
+            Prefs.SetInt(PrefKeys.BONUS_LEVEL, 1);
+            RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 0);
+        }
         _host.LoadScene(scene);
         Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f), "The race never started.");
         Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
-        Assert.Equal(4, racers.Length);
+        Assert.Equal(boss ? 1 : 4, racers.Length);
         Statistics player = Array.Find(racers, r => r.CompareTag(Tags.Player))!;
         player.AIMode();
 
