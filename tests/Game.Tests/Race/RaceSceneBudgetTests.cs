@@ -1,5 +1,6 @@
 using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
@@ -52,6 +53,10 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         Prefs.SetInt("Tutorial_Open_OK", 100);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         Race(scene);
+        // The music is made on a worker thread; on a busy machine it may not be ready yet, and the race's first wait for
+        // it would count the runtime's one-off cost of blocking this thread.
+        EnvironmentTheme theme = RaceScenes.All[Array.IndexOf(RaceScenes.Names, scene)];
+        foreach (AudioClip clip in theme.Music) clip.WaitUntilReady();
         List<long> frames = Race(scene);
 
         long total = 0;
