@@ -45,6 +45,9 @@ public static class GameStatics
         PlayArea.PlayerHealth = 100f;
         Weapon_Hit_Detect.hit_Check = false;
         Char_Animation.instance = null;
+        Bullet_Fire.instance = null;
+        Bullet_Fire.AI_Booster = false;
+        ProjectileSystem.instance = null;
         PlayerCamera.Z_ChassisAngle = 0f;
         PlayerCamera.Blood_effect = false;
         Race_Task_Target.Target_Knockdown = 1;

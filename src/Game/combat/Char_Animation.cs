@@ -181,6 +181,7 @@ public class Char_Animation : RiderFight
         }
         if (Tick(ref _missile, out from))
         {
+            if (Passed(from, _missile, MissileLaunchAt) && TurretReady()) Bullet_Fire.instance?.Missial_Fire();
             if (Passed(from, _missile, MissileTrailsOffAt)) AllTrailsOff();
             if (_missile >= MissileSeconds)
             {
@@ -252,6 +253,7 @@ public class Char_Animation : RiderFight
         }
         Fight_Ani = true;
         StartAttackEnd();
+        if (TurretReady()) Bullet_Fire.instance?.Gun_Fire();
     }
 
     /// <summary>Ends the mini-gun pose.</summary>
@@ -272,6 +274,7 @@ public class Char_Animation : RiderFight
         Show(Gun_Missial, 1);
         Fight_Ani = true;
         StartAttackEnd();
+        if (TurretReady()) Bullet_Fire.instance?.Shot_Gun_Fire();
     }
 
     /// <summary>The missile launch from the shoulder pod.</summary>
@@ -284,6 +287,9 @@ public class Char_Animation : RiderFight
         Fight_Ani = true;
         if (IsActiveAndEnabled) _missile = 0f;
     }
+
+    // Only a bike carrying the turret's muzzle shoots; the poses alone are the computer riders'.
+    private static bool TurretReady() => SceneObject.Find(Bullet_Fire.MuzzleName) != null;
 
     // The turret tells which side its target is on: a target on the right mirrors the rider.
     private static void AimSide() => Prefs.SetInt(PrefKeys.Enemy_Side_Detect, Prefs.GetInt(PrefKeys.Gun_RightSide) != 1 ? 1 : 0);

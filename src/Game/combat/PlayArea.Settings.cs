@@ -26,11 +26,6 @@ public partial class PlayArea
 
     public Button? Share_Button;
 
-    public string TwoStepScreenshotName = "Screenshot";
-    public string OneStepScreenshotName = "OneStepScreenshot";
-    public string TwoStepScreenshotPath = "";
-    public string destination = "";
-
     private static bool CountryOne => Prefs.GetInt(PrefKeys.SELECTED_COUNTRY) == 1;
 
     /// <summary>

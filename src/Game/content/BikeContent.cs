@@ -125,6 +125,7 @@ public static class BikeContent
         (WheelCollider rearWheel, Wheels rearEffects) = AddWheelCollider(root, "RearWheelCollider", RearAxleZ);
 
         var chassis = new SceneObject("Chassis", root.Transform);
+        if (player) GunContent.MountTurret(chassis.Transform);
         var look = new SceneObject("Body", chassis.Transform);
         MeshRenderer bodyLook = look.AddComponent<MeshRenderer>();
         bodyLook.Mesh = MeshLibrary.Mesh("Chassis_" + name, () => ChassisMesh(paint));

@@ -25,6 +25,7 @@ public static class GameContent
         WeaponShowcase.Register();
         HitEffects.Register();
         RiderArms.Register();
+        GunContent.Register();
         RigShowcase.Register();
     }
 

@@ -15,6 +15,9 @@ public static class Tags
     /// <summary>A computer rider's bike.</summary>
     public const string Opponent = "Opponent";
 
+    /// <summary>The boss of a boss level.</summary>
+    public const string BOSS = "BOSS";
+
     /// <summary>Road traffic, one tag per car of a group.</summary>
     public const string Car = "Car";
     public const string Car_2 = "Car_2";

@@ -37,6 +37,7 @@ public static class RaceHudCanvas
         canvas.ScaleMode = CanvasScaleMode.Expand;
         RaceUI ui = root.AddComponent<RaceUI>();
         PlayArea play = root.AddComponent<PlayArea>();
+        root.AddComponent<ProjectileSystem>();
         Race_Task_Target payout = root.AddComponent<Race_Task_Target>();
         Transform t = root.Transform;
 

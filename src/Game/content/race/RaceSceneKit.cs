@@ -5,6 +5,7 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
@@ -66,6 +67,7 @@ public static class RaceSceneKit
         sound.defaultSounds.nitroEmptySound = RaceSounds.NitroEmpty;
         manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
 
+        GunContent.WarmUp();
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
