@@ -48,6 +48,8 @@ public static class GunContent
     {
         var turret = new SceneObject("Gun_Turret", chassis);
         turret.Transform.LocalPosition = Mount;
+        // Drawn a size up so it reads behind the rider at chase-camera distance.
+        turret.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
         var stand = new SceneObject("Stand", chassis);
         stand.Transform.LocalPosition = Mount - new Vector3(0f, 0.12f, 0f);
         Draw(stand, MeshLibrary.Mesh("Turret_Stand", static () => Mesh.Cylinder(0.07f, 0.16f, 10, Gunmetal)));
