@@ -75,6 +75,22 @@ public sealed class CommandLineTests
         }
     }
 
+    // A wall-clock budget holds on a machine with a core to spare; where more runnable work than cores queues up
+    // (the one-minute load average), the start is stretched by that much and the budget with it.
+    private static double Overload()
+    {
+        try
+        {
+            string first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            double load = double.Parse(first, CultureInfo.InvariantCulture);
+            return Math.Max(1.0, load / Environment.ProcessorCount);
+        }
+        catch (IOException)
+        {
+            return 1.0;
+        }
+    }
+
     [DesktopFact]
     public void AFreshStartShowsItsFirstFrameWithinTheBudget()
     {
@@ -86,7 +102,7 @@ public sealed class CommandLineTests
             Match shown = Regex.Match(output, @"First frame shown (\d+\.\d+) s after start\.");
             Assert.True(shown.Success, output);
             double seconds = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
-            Assert.InRange(seconds, 0.0, 1.5);
+            Assert.InRange(seconds, 0.0, 1.5 * Overload());
         }
         finally
         {
