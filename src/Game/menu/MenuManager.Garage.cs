@@ -111,11 +111,12 @@ public sealed partial class MenuManager
         }
     }
 
-    /// <summary>A step from the keys, D-pad or stick: it goes as far as the on-screen arrows allow.</summary>
+    /// <summary>A step from the keys, D-pad or stick: through the bikes as far as the on-screen arrows allow; tracks wrap round.</summary>
     public void StepByKeys(int direction)
     {
+        // The arrows are enabled by the bike's place in the garage, which says nothing about the track list.
         Selectable? arrow = direction < 0 ? previousArrow : nextArrow;
-        if (arrow != null && !arrow.Interactable) return;
+        if (state == State.VehicleSelect && arrow != null && !arrow.Interactable) return;
         Step(direction);
     }
 
