@@ -58,6 +58,9 @@ public sealed partial class MenuManager
     /// <summary>The bike the pointer pressed on, while it is being turned by hand.</summary>
     public SceneObject? raycastTarget;
 
+    /// <summary>The camera that looks at the turntable: in the showroom it clears to the studio's colour instead of drawing the sky.</summary>
+    public Camera? showroomCamera;
+
     /// <summary>The backdrop of the turntable: a press that lands on any other control is not a press on the bike.</summary>
     public SceneObject? showroomSurface;
 
@@ -482,6 +485,8 @@ public sealed partial class MenuManager
         Bike_Medel_Obj?.SetActive(showroom);
         showroomSurface?.SetActive(showroom);
         namePlate?.SetActive(showroom || state == State.TrackSelect);
+        // The floor covers the screen there, so a sky drawn first would only be painted over.
+        if (showroomCamera != null) showroomCamera.ClearFlags = showroom ? CameraClearFlags.SolidColor : CameraClearFlags.Skybox;
         trackPanel?.SetActive(state == State.TrackSelect);
         if (!showroom) raycastTarget = null;
         switch (state)

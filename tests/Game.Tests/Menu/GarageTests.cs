@@ -446,7 +446,10 @@ public sealed class GarageTests : IDisposable
         Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.SelectedVehicle), Prefs.GetInt(PrefKeys.Current_S_Vehicle)));
         Assert.Equal(MenuManager.State.Main, menu.state);
         Assert.False(MenuManager.Shown(menu.Bike_Medel_Obj));
+        // Home shows the sky again; the showroom's studio colour was only for the garage.
+        Assert.Equal(CameraClearFlags.Skybox, Camera.Main!.ClearFlags);
         menu.VehicleSelect();
+        Assert.Equal(CameraClearFlags.SolidColor, Camera.Main.ClearFlags);
         menu.NextArrow();
         _host.PressKey(KeyCode.Escape);
         Assert.Equal(1, menu.vehicleIndex);

@@ -38,9 +38,15 @@ public static class Showroom
         orbit.target = pivot.Transform;
         orbit.distance = CameraDistance;
         orbit.y = 6f;
+        Camera camera = cameraObject.GetComponent<Camera>()!;
+        camera.BackgroundColor = StudioColor;
+        menu.showroomCamera = camera;
         root.SetActive(false);
         return root;
     }
+
+    // The floor fades into a studio wall of the same colour.
+    private static readonly Color StudioColor = Color.FromBytes(34, 38, 52);
 
     /// <summary>The studio's light and its ambient, so the paint reads the same in every menu.</summary>
     public static void Lights()
@@ -59,7 +65,7 @@ public static class Showroom
         MeshRenderer look = floor.AddComponent<MeshRenderer>();
         look.Mesh = MeshLibrary.Mesh("ShowroomFloor", static () => Mesh.Merge(
         [
-            MeshPart.At(Mesh.Cylinder(40f, 0.02f, 48, Color.FromBytes(34, 38, 52)), new Vector3(0f, -0.01f, 0f)),
+            MeshPart.At(Mesh.Cylinder(40f, 0.02f, 48, StudioColor), new Vector3(0f, -0.01f, 0f)),
             MeshPart.At(Mesh.Cylinder(2.75f, 0.04f, 40, Color.FromBytes(255, 170, 40)), new Vector3(0f, 0.02f, 0f)),
             MeshPart.At(Mesh.Cylinder(2.6f, DeckHeight, 40, Color.FromBytes(70, 76, 92)), new Vector3(0f, DeckHeight * 0.5f, 0f)),
             MeshPart.At(Mesh.Cylinder(2.2f, 0.02f, 40, Color.FromBytes(92, 100, 120)), new Vector3(0f, DeckHeight + 0.005f, 0f)),
