@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Preferences;
 
@@ -46,29 +46,14 @@ public sealed class CrashSafetyTests : IDisposable
     /// <summary>Starts the saving child, waits until it has saved once and a little more, kills it; returns its last reported generation.</summary>
     private static int RunAndKill(string path, int killAfterMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add(Program.SaveLoopCommand);
-        start.ArgumentList.Add(path);
-
         int reported = 0;
         var firstSave = new ManualResetEventSlim();
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the child");
-        child.OutputDataReceived += (_, e) =>
+        using var child = ChildProcess.Start(typeof(Program).Assembly.Location, [Program.SaveLoopCommand, path], line =>
         {
-            if (e.Data == null || !int.TryParse(e.Data, out int generation)) return;
+            if (!int.TryParse(line, out int generation)) return;
             Volatile.Write(ref reported, generation);
             firstSave.Set();
-        };
-        child.ErrorDataReceived += static (_, _) => { };
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
+        });
         try
         {
             Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the child never saved");
@@ -76,18 +61,8 @@ public sealed class CrashSafetyTests : IDisposable
         }
         finally
         {
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
+            child.Kill();
         }
         return Volatile.Read(ref reported);
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }

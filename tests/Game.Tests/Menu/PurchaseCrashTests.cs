@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Preferences;
 using MotoMelee.Game.Content;
@@ -65,30 +64,14 @@ public sealed class PurchaseCrashTests : IDisposable
     /// <summary>Starts the buying child, waits for its first purchase and a little more, kills it; returns how many it reported.</summary>
     private static int RunAndKill(string path, int killAfterMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.ArgumentList.Add(Program.BuyBikesCommand);
-        start.ArgumentList.Add(path);
-
         int reported = 0;
         var firstPurchase = new ManualResetEventSlim();
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the child");
-        child.OutputDataReceived += (_, e) =>
+        using var child = ChildProcess.Start(typeof(Program).Assembly.Location, [Program.BuyBikesCommand, path], line =>
         {
-            if (e.Data == null || !e.Data.StartsWith("bought ", StringComparison.Ordinal)) return;
+            if (!line.StartsWith("bought ", StringComparison.Ordinal)) return;
             Interlocked.Increment(ref reported);
             firstPurchase.Set();
-        };
-        child.ErrorDataReceived += static (_, _) => { };
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
+        });
         try
         {
             Assert.True(firstPurchase.Wait(TimeSpan.FromSeconds(60)), "the child never bought a bike");
@@ -96,18 +79,8 @@ public sealed class PurchaseCrashTests : IDisposable
         }
         finally
         {
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
+            child.Kill();
         }
         return Volatile.Read(ref reported);
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }
