@@ -21,8 +21,6 @@ public sealed class MenuOrbitCamera : Behaviour
     /// <summary>Orbit radius, metres.</summary>
     public float distance = 10f;
 
-    public float xSpeed = 250f, ySpeed = 120f;
-
     /// <summary>Pitch limits, degrees.</summary>
     public float yMinLimit = -20f, yMaxLimit = 80f;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
@@ -419,6 +420,12 @@ public sealed partial class MenuManager
         bool onShow = bike != null && bike.ActiveInHierarchy;
         if (onShow && autoRotateVehicles) bike!.Transform.Rotate(Vector3.UnitY, rotateSpeed * Time.DeltaTime * rotateDir, worldSpace: true);
         if (rotateVehicleByDrag) TurnByHand(onShow ? bike : null);
+        // The bumpers step through the bikes or tracks wherever the focus is, so a gamepad need not go back to the name plate.
+        if ((state is State.VehicleSelect or State.TrackSelect) && !Shown(promptPanel) && !Shown(NotEnough_Coin_Panel))
+        {
+            if (Input.GetGamepadButtonDown(GamepadButton.LeftBumper)) StepByKeys(-1);
+            else if (Input.GetGamepadButtonDown(GamepadButton.RightBumper)) StepByKeys(1);
+        }
         EaseStatBars();
     }
 

@@ -77,6 +77,14 @@ public sealed class GarageTests : IDisposable
         Key(KeyCode.LeftArrow);
         Assert.Equal(0, menu.vehicleIndex);
         Assert.False(menu.previousArrow!.Interactable);
+        // The bumpers step wherever the focus is.
+        Key(KeyCode.DownArrow);
+        Assert.IsNotType<Stepper>(_host.Ui().Selected);
+        _host.Input.SetGamepadButton(GamepadButton.RightBumper, true);
+        _host.RunFrames(1);
+        _host.Input.SetGamepadButton(GamepadButton.RightBumper, false);
+        _host.RunFrames(1);
+        Assert.Equal(1, menu.vehicleIndex);
     }
 
     [Theory]
