@@ -122,8 +122,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _detailDistanceSquared;
     private float _particleShare = 1f;
 
-    /// <summary>Bounds smaller than this (metres across) count as details that the quality level may leave out far away.</summary>
-    internal const float DetailSize = 1.5f;
 
     /// <summary>Draws every enabled camera of the current runtime into the window (between BeginDrawing and EndDrawing).</summary>
     public void Render(int screenWidth, int screenHeight)
@@ -337,7 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool FarDetail(in Bounds bounds, bool detail)
     {
         if (detail) return Vector3.DistanceSquared(Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max), _cameraPosition) > _detailDistanceSquared;
-        return bounds.Size.X < DetailSize && bounds.Size.Y < DetailSize && bounds.Size.Z < DetailSize
+        return QualityLevels.IsDetailSized(bounds.Size)
             && Vector3.DistanceSquared(bounds.Center, _cameraPosition) > _detailDistanceSquared;
     }
 

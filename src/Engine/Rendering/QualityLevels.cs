@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MotoMelee.Engine.Rendering;
 
 /// <summary>
@@ -24,6 +26,12 @@ public static class QualityLevels
 
     /// <summary>Small details are drawn up to this share of the fog's opaque distance.</summary>
     public static float DetailDistance(int level) => Clamp(level) switch { 0 => 0.35f, 1 => 0.55f, _ => 0.8f };
+
+    /// <summary>Bounds smaller than this (metres across, on every axis) count as details that a level may leave out far away.</summary>
+    public const float DetailSize = 1.5f;
+
+    /// <summary>Whether a thing of this size (metres, per axis) counts as a detail.</summary>
+    public static bool IsDetailSized(Vector3 size) => size.X < DetailSize && size.Y < DetailSize && size.Z < DetailSize;
 
     /// <summary>Share of each emitter's particles drawn.</summary>
     public static float ParticleShare(int level) => Clamp(level) switch { 0 => 0.34f, 1 => 0.67f, _ => 1f };

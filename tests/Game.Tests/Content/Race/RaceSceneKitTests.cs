@@ -113,6 +113,26 @@ public sealed class RaceSceneKitTests : IDisposable
         Assert.InRange(light.Center.X, RaceTrack.RoadRight + 2.9f, RaceTrack.RoadRight + 3.1f);
     }
 
+    [Theory]
+    [InlineData(0.6f, 1f, true)]
+    [InlineData(0.6f, 3f, false)]
+    [InlineData(3f, 1f, false)]
+    public void PropsOfADetailsSizeGoIntoDetailBatchesTheQualityLevelMayLeaveOut(float height, float scale, bool detail)
+    {
+        Mesh look = Mesh.Box(new System.Numerics.Vector3(0.4f, height, 0.4f), Color.White);
+        var set = new PropSet { Variants = [() => look], Side = PropSide.Right, Spacing = 500f, MinScale = scale, MaxScale = scale };
+        Load(Seaside.Theme with { Props = [set] });
+
+        SceneObject props = SceneObject.Find("Props")!;
+        Assert.True(props.Transform.ChildCount > 1);
+        for (int i = 0; i < props.Transform.ChildCount; i++)
+        {
+            MeshRenderer batch = props.Transform.GetChild(i).SceneObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal(detail, batch.IsDetail);
+            Assert.True(batch.IsStatic);
+        }
+    }
+
     [Fact]
     public void TheScenesMusicBecomesTheSoundServicesRaceMusic()
     {
