@@ -1,5 +1,6 @@
 using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content;
@@ -65,7 +66,14 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
     [DesktopFact]
     public void AWarmRaceInTheWindowAllocatesOnlyInItsOneOffMomentsAndUploadsASharedMeshOnce()
     {
-        (RaceFigures first, RaceFigures warm) = session.Run(host => (Race(host, drawEvery: 16), Race(host, drawEvery: 6)));
+        (RaceFigures first, RaceFigures warm) = session.Run(host =>
+        {
+            RaceFigures cold = Race(host, drawEvery: 16);
+            // The music is made on a worker thread; on a busy machine it may still be coming when the warm race starts,
+            // and waiting for it would count the runtime's one-off cost of blocking this thread.
+            foreach (AudioClip clip in Seaside.Theme.Music) clip.WaitUntilReady();
+            return (cold, Race(host, drawEvery: 6));
+        });
 
         long total = 0;
         var allocating = new List<string>();
