@@ -88,6 +88,11 @@ public static class RaceControlsContent
     private static void FightControls(Transform parent, PlayArea director)
     {
         Button(parent, "FightButton", BottomRight, new Vector2(-60f, -420f - BannerBand), new Vector2(300f, 120f), "FIGHT", 46f, HudUi.Red, () => director.BT_Fight(1));
+        // The guns in a column beside the brake, clear of the bike: the mini-gun fires while held.
+        Button gun = Button(parent, "MiniGunButton", BottomLeft, new Vector2(320f, -240f - BannerBand), new Vector2(190f, 80f), "GUN", 34f, Smoke, director.BT_MiniGun);
+        gun.SceneObject.AddComponent<MiniGun_Hold>();
+        Button(parent, "ShotGunButton", BottomLeft, new Vector2(320f, -150f - BannerBand), new Vector2(190f, 80f), "SHOTGUN", 30f, Smoke, director.BT_ShotGun);
+        Button(parent, "MissileButton", BottomLeft, new Vector2(320f, -60f - BannerBand), new Vector2(190f, 80f), "MISSILE", 30f, Smoke, director.BT_Missial);
         var sound = new SceneObject("Weapon_Hit_Sound", director.Transform);
         AudioSource source = sound.AddComponent<AudioSource>();
         source.Volume = 0.9f;

@@ -15,6 +15,9 @@ public sealed class KeyboardInput
     public KeyCode pause = KeyCode.P;
     public KeyCode respawn = KeyCode.R;
     public KeyCode fight = KeyCode.F;
+    public KeyCode miniGun = KeyCode.G;
+    public KeyCode shotGun = KeyCode.H;
+    public KeyCode missile = KeyCode.M;
     public KeyCode lookLeft = KeyCode.Q;
     public KeyCode lookRight = KeyCode.E;
     public KeyCode lookBack = KeyCode.B;

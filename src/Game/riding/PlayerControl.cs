@@ -46,6 +46,7 @@ public class PlayerControl : Behaviour
     private const float StickDeadZone = 0.2f;
 
     private bool _started;
+    private bool _miniGunHeld;
 
     /// <summary>Re-reads the steering scheme from the store and re-binds the on-screen buttons.</summary>
     public void Check_Control_Update()
@@ -261,12 +262,26 @@ public class PlayerControl : Behaviour
         if (Input.GetKeyDown(keys.pause) || Input.GetGamepadButtonDown(pad.pause)) RaceManager.instance?.PauseRace();
         if (Input.GetKeyDown(keys.respawn) || Input.GetGamepadButtonDown(pad.respawn)) Respawn();
         if (Input.GetKeyDown(keys.fight) || Input.GetGamepadButtonDown(pad.fight)) PlayArea.instance?.BT_Fight(1);
+        Guns(keys, pad);
         PlayerCamera? cam = playerCam;
         if (cam == null) return;
         if (Input.GetKeyDown(keys.switchCamera) || Input.GetGamepadButtonDown(pad.switchCamera)) cam.SwitchCameras();
         cam.lookLeft = Input.GetKey(keys.lookLeft) || PadButton(pad.lookLeft);
         cam.lookRight = Input.GetKey(keys.lookRight) || PadButton(pad.lookRight);
         cam.lookBack = Input.GetKey(keys.lookBack) || PadButton(pad.lookBack);
+    }
+
+    // The gun keys: the mini-gun fires while its key or button is held, the shotgun and missile once a press.
+    private void Guns(KeyboardInput keys, XboxControllerInput pad)
+    {
+        PlayArea? director = PlayArea.instance;
+        if (director == null) return;
+        bool miniGun = Input.GetKey(keys.miniGun) || Input.GetGamepadButton(pad.miniGun);
+        if (miniGun && !_miniGunHeld) director.BT_MiniGun_Down();
+        else if (!miniGun && _miniGunHeld) director.BT_MiniGun_UP();
+        _miniGunHeld = miniGun;
+        if (Input.GetKeyDown(keys.shotGun) || Input.GetGamepadButtonDown(pad.shotGun)) director.BT_ShotGun();
+        if (Input.GetKeyDown(keys.missile) || Input.GetGamepadButtonDown(pad.missile)) director.BT_Missial();
     }
 
     private void DetectDevice()

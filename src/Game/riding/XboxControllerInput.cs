@@ -14,6 +14,9 @@ public sealed class XboxControllerInput
     public GamepadButton pause = GamepadButton.Start;
     public GamepadButton respawn = GamepadButton.Back;
     public GamepadButton fight = GamepadButton.B;
+    public GamepadButton miniGun = GamepadButton.DPadUp;
+    public GamepadButton shotGun = GamepadButton.DPadRight;
+    public GamepadButton missile = GamepadButton.DPadLeft;
     public GamepadButton lookLeft = GamepadButton.LeftBumper;
     public GamepadButton lookRight = GamepadButton.RightBumper;
     public GamepadButton lookBack = GamepadButton.RightStick;

@@ -47,7 +47,7 @@ public sealed class RaceHudCanvasTests
     [
         "PositionBox", "Standing_1", "Standing_2", "Standing_3", "Standing_4", "RouteLeft", "ClockBox", "DistanceBar", "TimesBox",
         "PauseButton", "Speedometer", "NormalSpeedButton", "HighSpeedButton", "BrakeButton", "NitroButton", "AccelerateButton",
-        "SwitchCameraButton", "RespawnButton", "SteeringPlate",
+        "SwitchCameraButton", "RespawnButton", "SteeringPlate", "FightButton", "MiniGunButton", "ShotGunButton", "MissileButton",
     ];
 
     [Theory]
