@@ -83,19 +83,26 @@ public sealed class MeleeHitTests : IDisposable
         Assert.Equal(1, Race_Task_Target.Current_Knockdown_AI);
     }
 
-    [Fact]
-    public void AComputerRidersSwingHurtsThePlayerOnItsRightByTwenty()
+    // A computer rider strikes out to its side and back, at the player riding close behind on either side.
+    [Theory]
+    [InlineData(true, -1.4f, 1)]
+    [InlineData(false, -1.6f, 1)]
+    [InlineData(true, 1.4f, 2)]
+    [InlineData(false, 1.6f, 2)]
+    public void AComputerRidersKickOrSwingHurtsThePlayerBesideItByTwenty(bool kick, float x, int side)
     {
-        SceneObject player = _scene.Bike(Vector3.Zero, player: true);
-        SceneObject other = _scene.Bike(new Vector3(-1.6f, 0f, 0f));
+        _scene.Bike(Vector3.Zero, player: true);
+        SceneObject other = _scene.Bike(new Vector3(x, 0f, 0.8f));
         _scene.Settle();
         PlayArea.PlayerHealth = 100f;
-        Prefs.SetInt(PrefKeys.Enemy_Side_Detect, 1);
+        Prefs.SetInt(PrefKeys.Enemy_Side_Detect, side);
         AI_Auto_Fight fight = other.GetComponent<Selected_Player_Char>()!.All_Character.Find(m => m.ActiveSelf)!.GetComponent<AI_Auto_Fight>()!;
+        fight.LEG_KICK = kick;
+        for (int w = 0; w < fight.All_Weapon.Count; w++) fight.All_Weapon[w].SetActive(!kick && w == 1);
+        fight.AI_Random_Weapon = 2;
         fight.AI_HittingWeapon_Anim(1);
         _scene.Host.RunSeconds(1.2f);
         Assert.Equal(80f, PlayArea.PlayerHealth);
-        Assert.NotNull(player);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace MotoMelee.Game.Content.Rig;
 /// <summary>
 /// The attack and hit clips of a rider on a bike, in poses of the rig. Every side attack goes out to the rider's
 /// left: the fight controllers mirror the model when the target is on the right. The weapon hand is the left one.
+/// The player strikes forward and to the side, at the rider just ahead; a computer rider, who fights the player
+/// when the player is close behind, strikes to the side and back.
 /// </summary>
 public static class FightClips
 {
@@ -25,44 +27,46 @@ public static class FightClips
 
     private static readonly Dictionary<string, AnimationClip[]> Cache = new(StringComparer.Ordinal);
 
-    /// <summary>Gives an animator the fight states of a build.</summary>
-    public static void AddFightStates(Animator animator, RigBuild build)
+    /// <summary>Gives an animator the fight states of a build, striking forward (the player's) or back (a computer rider's).</summary>
+    public static void AddFightStates(Animator animator, RigBuild build, bool forward)
     {
-        AnimationClip[] clips = Clips(build);
+        AnimationClip[] clips = Clips(build, forward);
         for (int i = 0; i < clips.Length; i++) animator.AddState(clips[i].Name, clips[i]);
     }
 
     /// <summary>The swing at the moment of impact: out to the left, the weapon level with the other rider.</summary>
-    public static RigPose StrikePose(RigBuild build)
+    public static RigPose StrikePose(RigBuild build, bool forward = true)
     {
+        float z = forward ? 1f : -1f;
         RigPose pose = Lunge(build, 1f);
-        pose.Turn(HumanoidRig.Chest, 0f, -30f, 0f);
-        pose.Reach(HumanoidRig.UpperArmL, new Vector3(-0.95f, 1.42f, 0.3f), new Vector3(0f, -1f, -0.6f));
+        pose.Turn(HumanoidRig.Chest, 0f, -30f * z, 0f);
+        pose.Reach(HumanoidRig.UpperArmL, new Vector3(-0.95f, 1.42f, 0.3f * z), new Vector3(0f, -1f, -0.6f * z));
         pose.Turn(HumanoidRig.HandL, BladeAlongArm, 0f, 0f);
         return pose;
     }
 
     /// <summary>The kick at full stretch: the left leg straight out to the side.</summary>
-    public static RigPose KickPose(RigBuild build)
+    public static RigPose KickPose(RigBuild build, bool forward = true)
     {
         RigPose pose = RigClips.SitPose(build);
         pose.HipsPosition += new Vector3(0.06f, 0.02f, 0f);
         pose.Turn(HumanoidRig.Hips, 0f, 0f, -12f).Turn(HumanoidRig.Spine, 0f, 0f, -8f);
-        pose.Reach(HumanoidRig.UpperLegL, new Vector3(-1.05f, 0.72f, 0.15f), new Vector3(0f, 1f, 0.4f));
+        pose.Reach(HumanoidRig.UpperLegL, new Vector3(-1.02f, 0.72f, forward ? 0.15f : -0.5f), new Vector3(0f, 1f, 0.4f));
         pose.Turn(HumanoidRig.FootL, -30f, 0f, 0f);
         return pose;
     }
 
-    private static AnimationClip[] Clips(RigBuild build)
+    private static AnimationClip[] Clips(RigBuild build, bool forward)
     {
+        string key = forward ? build.Name : build.Name + "/Back";
         lock (Cache)
         {
-            if (Cache.TryGetValue(build.Name, out AnimationClip[]? found)) return found;
+            if (Cache.TryGetValue(key, out AnimationClip[]? found)) return found;
             RigPose sit = RigClips.SitPose(build);
             AnimationClip[] clips =
             [
-                Swing(build, sit),
-                Kick(build, sit),
+                Swing(build, sit, forward),
+                Kick(build, sit, forward),
                 Gun(build, sit, FightStates.MiniGunFire, side: false, recoil: 2f),
                 Gun(build, sit, FightStates.MiniGunFireRightside, side: true, recoil: 2f),
                 Gun(build, sit, FightStates.ShotgunFire, side: false, recoil: 9f),
@@ -70,7 +74,7 @@ public static class FightClips
                 Missile(build, sit),
                 Hit(build, sit),
             ];
-            Cache[build.Name] = clips;
+            Cache[key] = clips;
             return clips;
         }
     }
@@ -86,27 +90,29 @@ public static class FightClips
         return pose;
     }
 
-    private static AnimationClip Swing(RigBuild build, RigPose sit)
+    // The weapon comes from behind and sweeps out past the side to the front, or the other way round.
+    private static AnimationClip Swing(RigBuild build, RigPose sit, bool forward)
     {
+        float z = forward ? 1f : -1f;
         RigPose windUp = Lunge(build, 0.4f);
-        windUp.Turn(HumanoidRig.Chest, 0f, 25f, 0f);
-        windUp.Reach(HumanoidRig.UpperArmL, new Vector3(-0.42f, 1.85f, -0.2f), new Vector3(-1f, 0.3f, -0.6f));
+        windUp.Turn(HumanoidRig.Chest, 0f, 25f * z, 0f);
+        windUp.Reach(HumanoidRig.UpperArmL, new Vector3(-0.62f, 1.5f, -0.5f * z), new Vector3(-0.4f, -1f, 0f));
         windUp.Turn(HumanoidRig.HandL, BladeAlongArm, 0f, 0f);
-        RigPose strike = StrikePose(build);
+        RigPose strike = StrikePose(build, forward);
         RigPose through = Lunge(build, 0.8f);
-        through.Turn(HumanoidRig.Chest, 0f, -45f, 0f);
-        through.Reach(HumanoidRig.UpperArmL, new Vector3(-0.7f, 1.05f, 0.75f), new Vector3(-0.5f, -1f, 0f));
+        through.Turn(HumanoidRig.Chest, 0f, -45f * z, 0f);
+        through.Reach(HumanoidRig.UpperArmL, new Vector3(-0.7f, 1.05f, 0.75f * z), new Vector3(-0.5f, -1f, 0f));
         through.Turn(HumanoidRig.HandL, BladeAlongArm, 0f, 0f);
         return RigClips.Clip(FightStates.HittingWeapon, SwingSeconds, false,
             [0f, 0.14f, 0.26f, 0.4f, SwingSeconds], [sit, windUp, strike, through, sit]);
     }
 
-    private static AnimationClip Kick(RigBuild build, RigPose sit)
+    private static AnimationClip Kick(RigBuild build, RigPose sit, bool forward)
     {
         RigPose chamber = RigClips.SitPose(build);
         chamber.Turn(HumanoidRig.Hips, 0f, 0f, -6f);
         chamber.Reach(HumanoidRig.UpperLegL, new Vector3(-0.42f, 0.8f, 0.1f), new Vector3(-0.3f, 1f, 0.6f));
-        RigPose full = KickPose(build);
+        RigPose full = KickPose(build, forward);
         return RigClips.Clip(FightStates.KickLeft, KickSeconds, false,
             [0f, 0.07f, 0.13f, 0.2f, KickSeconds], [sit, chamber, full, full, sit]);
     }

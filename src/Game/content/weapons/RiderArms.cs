@@ -48,7 +48,7 @@ public static class RiderArms
     /// <summary>Gives a built rider model its weapons, kick volume, fight states and controller.</summary>
     public static RiderFight Arm(SceneObject model, RigBuild build, bool player)
     {
-        FightClips.AddFightStates(model.GetComponent<Animator>()!, build);
+        FightClips.AddFightStates(model.GetComponent<Animator>()!, build, forward: player);
         RiderFight fight = player ? model.AddComponent<Char_Animation>() : model.AddComponent<AI_Auto_Fight>();
         Transform? grip = HumanoidRig.FindAttachPoint(model, HumanoidRig.GripL);
         if (grip != null)
@@ -138,8 +138,10 @@ public static class RiderArms
         var box = new SceneObject(HitboxName, bike.Transform) { Layer = MeleeLayers.Body };
         CapsuleCollider volume = box.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
-        volume.Radius = 0.5f;
-        volume.Height = 1.5f;
-        volume.Center = new Vector3(0f, 1.3f, 0f);
+        // Along the bike from tail to nose and up over the rider's shoulders: a blow at the bike is a blow at the rider.
+        volume.Direction = CapsuleAxis.Z;
+        volume.Radius = 0.6f;
+        volume.Height = 2.6f;
+        volume.Center = new Vector3(0f, 1.05f, 0f);
     }
 }

@@ -53,7 +53,7 @@ public static class WeaponShowcase
         RigShowcase.Stage(new Vector3(-1.3f, 2.4f, -4.6f), new Vector3(-1.0f, 1.1f, 0.6f), 44f);
         RigShowcase.Road();
         SceneObject player = Rider(0, new Vector3(0f, 0f, 0f), RiderModels.Female, RigBuild.Female, weapon: 6, StrikeState, FightClips.StrikePose(RigBuild.Female));
-        SceneObject other = Rider(3, new Vector3(-2.1f, 0f, 0.5f), RiderModels.Male, RigBuild.Male, weapon: 0, KickState, FightClips.KickPose(RigBuild.Male));
+        SceneObject other = Rider(3, new Vector3(-2.1f, 0f, 0.5f), RiderModels.Male, RigBuild.Male, weapon: 0, KickState, FightClips.KickPose(RigBuild.Male, forward: false));
         // The computer rider turns its kick towards the player on its right.
         Transform model = other.Transform.Find("Chassis/" + RiderModels.Male)!;
         model.LocalScale = new Vector3(-1f, 1f, 1f);
