@@ -68,6 +68,7 @@ public static class RaceSceneKit
         manager.AddComponent<SceneMusic>().tracks.AddRange(theme.Music);
 
         GunContent.WarmUp();
+        HitEffects.WarmUp();
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);

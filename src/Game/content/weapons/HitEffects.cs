@@ -22,6 +22,13 @@ public static class HitEffects
         Resources.Register(new Prefab(Thud, static () => Build(Thud, steel: false)).Pooled(WarmCopies));
     }
 
+    /// <summary>Builds the pooled copies ahead, so the first blows of a race build nothing.</summary>
+    public static void WarmUp()
+    {
+        Resources.Load<Prefab>(Sparks)?.WarmUp();
+        Resources.Load<Prefab>(Thud)?.WarmUp();
+    }
+
     /// <summary>The effect a weapon's blow spawns: bats and bare boots thud, steel sparks.</summary>
     public static string For(int weaponId) => weaponId is WeaponModels.Kick or 2 ? Thud : Sparks;
 
