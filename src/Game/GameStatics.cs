@@ -1,3 +1,4 @@
+using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Menu;
 using MotoMelee.Game.Progression;
@@ -42,6 +43,7 @@ public static class GameStatics
         MobileControlManager.instance = null;
         InputManager.instance = null;
         Bike_Touch_Control.instance = null;
+        ItemActivator.Instance = null;
         PlayArea.PlayerHealth = 100f;
         Weapon_Hit_Detect.hit_Check = false;
         Char_Animation.instance = null;

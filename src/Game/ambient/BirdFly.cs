@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Numerics;
+using MotoMelee.Engine;
+
+namespace MotoMelee.Game.Ambient;
+
+/// <summary>A bird flying to and fro: straight along its local axis, turning round every <see cref="Reverse_Time"/> seconds.</summary>
+public sealed class BirdFly : Behaviour
+{
+    /// <summary>Metres per second.</summary>
+    public float speed = 4f;
+
+    /// <summary>True while it flies along its local back axis.</summary>
+    public bool Left = true;
+
+    /// <summary>Seconds between turns.</summary>
+    public float Reverse_Time = 8f;
+
+    private static readonly Vector3 FacingBack = new(2f, 2f, -2f);
+    private static readonly Vector3 FacingForward = new(2f, 2f, 2f);
+
+    protected override void Start() => StartRoutine(Turns(Wait.Seconds(Reverse_Time)));
+
+    protected override void Update()
+    {
+        Transform.Translate((Left ? -Vector3.UnitZ : Vector3.UnitZ) * (speed * Time.DeltaTime));
+        Transform.LocalScale = Left ? FacingBack : FacingForward;
+    }
+
+    private IEnumerator Turns(Wait wait)
+    {
+        while (true)
+        {
+            yield return wait;
+            Left = !Left;
+        }
+    }
+}

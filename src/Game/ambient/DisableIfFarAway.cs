@@ -1,0 +1,21 @@
+using MotoMelee.Engine;
+
+namespace MotoMelee.Game.Ambient;
+
+/// <summary>Puts its object under the scene's proximity activation, once, as soon as the activator checks.</summary>
+public sealed class DisableIfFarAway : Behaviour
+{
+    public ItemActivator? activationScript;
+    public bool canCheckOnce = true;
+
+    protected override void Start() => activationScript = ItemActivator.Instance;
+
+    protected override void Update()
+    {
+        if (!canCheckOnce || activationScript == null || !activationScript.canCheck) return;
+        canCheckOnce = false;
+        activationScript.addList.Add(new ActivatorItem { item = SceneObject });
+        // Registered for good: nothing is left to do each frame.
+        Enabled = false;
+    }
+}
