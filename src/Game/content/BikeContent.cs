@@ -130,7 +130,12 @@ public static class BikeContent
         MeshRenderer bodyLook = look.AddComponent<MeshRenderer>();
         bodyLook.Mesh = MeshLibrary.Mesh("Chassis_" + name, () => ChassisMesh(paint));
         bodyLook.Material = MeshLibrary.Lit;
-        if (player) look.AddComponent<Blink_On_ResetBike>();
+        if (player)
+        {
+            look.AddComponent<Blink_On_ResetBike>();
+            // Snow stops under a snow shed's roof and starts again outside.
+            root.AddComponent<FogTest>();
+        }
         Transform frontModel = AddWheelModel(chassis, "FrontWheel", FrontAxleZ);
         Transform rearModel = AddWheelModel(chassis, "RearWheel", RearAxleZ);
         SceneObject bars = Handlebars(chassis);

@@ -24,6 +24,9 @@ public sealed record EnvironmentTheme
     /// <summary>Prop sets placed along the road, in order; each draws its own positions from the scene's seed.</summary>
     public required PropSet[] Props { get; init; }
 
+    /// <summary>Props that move or react, each an object of its own, placed along the road in order.</summary>
+    public AmbientSet[] Ambient { get; init; } = [];
+
     /// <summary>Seed of the prop placement, so an environment always looks the same.</summary>
     public int PropSeed { get; init; } = 1;
 

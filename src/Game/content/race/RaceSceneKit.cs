@@ -28,6 +28,7 @@ public static class RaceSceneKit
         BuildRoad(theme);
         BuildBarriers(theme.Road);
         PropPlacer.Build(theme.Props, theme.PropSeed);
+        RaceDressing.Build(theme);
         BuildFinishGate(theme.Road);
         RoadScenery.Build(theme.Traffic, RaceTrack.RoadLeft, RaceTrack.RoadRight, RaceTrack.FinishZ - 400f, RaceTrack.RoadEnd - 60f);
         Transform path = RouteBuilder.RaceRoute(WaypointCircuit.RouteName, RaceTrack.RouteX);

@@ -93,6 +93,7 @@ public static class DesertCanyon
             },
             new PropSet { Variants = [Pole], Side = PropSide.Left, Spacing = 45f, NearOffset = 5f, FarOffset = 5f },
         ],
+        Ambient = DesertCanyonAmbient.Sets,
         PropSeed = 4417,
         Traffic = new TrafficTheme(
             [

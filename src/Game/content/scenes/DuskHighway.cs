@@ -72,6 +72,7 @@ public static class DuskHighway
                 MinScale = 0.7f, MaxScale = 1.4f, RandomYaw = true,
             },
         ],
+        Ambient = DuskHighwayAmbient.Sets,
         PropSeed = 9091,
         Traffic = new TrafficTheme(
             [

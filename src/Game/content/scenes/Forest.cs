@@ -89,6 +89,7 @@ public static class Forest
             new PropSet { Variants = [Fence], Side = PropSide.Left, Spacing = 12f, NearOffset = 2.2f, FarOffset = 2.2f },
             new PropSet { Variants = [LogPile], Side = PropSide.Right, FromZ = 50f, Spacing = 120f, SpacingJitter = 90f, NearOffset = 6f, FarOffset = 9f },
         ],
+        Ambient = ForestAmbient.Sets,
         PropSeed = 6151,
         Traffic = new TrafficTheme(
             [

@@ -7,8 +7,8 @@ namespace MotoMelee.Game.Content.Scenes;
 
 /// <summary>
 /// An industrial port under an overcast sky: the quay and grey water on the left with gantry cranes over it, stacks
-/// of coloured containers and warehouses on the right, a freight train on its track beside the road, and container
-/// lorries in the lanes.
+/// of coloured containers and warehouses on the right, a freight train running along its track beside the road, and
+/// container lorries in the lanes.
 /// </summary>
 public static class HarbourDocks
 {
@@ -29,7 +29,7 @@ public static class HarbourDocks
     private static readonly TrafficVehicle ContainerLorry = new("ContainerLorry", new Vector3(2.4f, 3.6f, 9f), ContainerLorryMesh);
 
     /// <summary>Where the freight track runs beside the road, metres along X.</summary>
-    private const float TrackX = RaceTrack.RoadRight + 9f;
+    internal const float TrackX = RaceTrack.RoadRight + 9f;
 
     public static readonly EnvironmentTheme Theme = new()
     {
@@ -77,11 +77,6 @@ public static class HarbourDocks
                 Variants = [Warehouse], Side = PropSide.Right, FromZ = 20f, Spacing = 90f, SpacingJitter = 60f, NearOffset = 48f, FarOffset = 70f,
             },
             new PropSet { Variants = [Track], Side = PropSide.Right, Spacing = 40f, NearOffset = TrackX - RaceTrack.RoadRight, FarOffset = TrackX - RaceTrack.RoadRight },
-            new PropSet
-            {
-                Variants = [Train], Side = PropSide.Right, FromZ = 300f, Spacing = 900f, NearOffset = TrackX - RaceTrack.RoadRight,
-                FarOffset = TrackX - RaceTrack.RoadRight,
-            },
             new PropSet { Variants = [Bollard], Side = PropSide.Left, Spacing = 10f, NearOffset = 22f, FarOffset = 22f },
             new PropSet { Variants = [Floodlight], Glow = [FloodlightGlow], Side = PropSide.Left, Spacing = 60f, NearOffset = 4f, FarOffset = 4f, Yaw = 180f },
             new PropSet
@@ -89,6 +84,7 @@ public static class HarbourDocks
                 Variants = [Ship], Side = PropSide.Left, FromZ = 150f, Spacing = 400f, SpacingJitter = 200f, NearOffset = 40f, FarOffset = 60f,
             },
         ],
+        Ambient = HarbourDocksAmbient.Sets,
         PropSeed = 2718,
         Traffic = new TrafficTheme([.. Containers], CruiseSpeed: 9f, LaneSpeedStep: 2f)
         {
@@ -164,7 +160,7 @@ public static class HarbourDocks
     });
 
     // A locomotive and eight wagons, the engine at the front (+Z).
-    private static Mesh Train() => MeshLibrary.Mesh("Port/Train", static () =>
+    internal static Mesh Train() => MeshLibrary.Mesh("Port/Train", static () =>
     {
         var parts = new List<MeshPart>
         {

@@ -98,6 +98,7 @@ public static class NightCity
                 Variants = [ParkedCar], Side = PropSide.Right, Chance = 0.5f, Spacing = 14f, NearOffset = 3.4f, FarOffset = 3.4f, ZJitter = 4f,
             },
         ],
+        Ambient = NightCityAmbient.Sets,
         PropSeed = 31337,
         Traffic = new TrafficTheme(
             [

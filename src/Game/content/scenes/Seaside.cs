@@ -67,6 +67,7 @@ public static class Seaside
                 NearOffset = 14f, FarOffset = 24f, MinScale = 0.9f, MaxScale = 1.2f,
             },
         ],
+        Ambient = SeasideAmbient.Sets,
         PropSeed = 20240611,
         Traffic = new TrafficTheme(
             [

@@ -83,6 +83,7 @@ public static class SnowyPass
                 NearOffset = 16f, FarOffset = 26f,
             },
         ],
+        Ambient = SnowyPassAmbient.Sets,
         PropSeed = 8023,
         Traffic = new TrafficTheme(
             [
