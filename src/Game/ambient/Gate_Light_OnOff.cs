@@ -14,7 +14,11 @@ public sealed class Gate_Light_OnOff : MaterialCycler
 
     private static readonly Wait Step = Wait.Seconds(0.5f);
 
-    protected override void Start() => StartRoutine(Cycle());
+    protected override void Start()
+    {
+        Prepare();
+        StartRoutine(Cycle());
+    }
 
     private IEnumerator Cycle()
     {

@@ -23,8 +23,11 @@ public sealed class ItemActivator : Behaviour
     /// <summary>The centre of the radius.</summary>
     public SceneObject? player;
 
-    public List<ActivatorItem> activatorItems = new();
-    public List<ActivatorItem> addList = new();
+    /// <summary>Room made up front for a race scene's decorated objects, so registering allocates nothing.</summary>
+    public const int ExpectedItems = 1024;
+
+    public List<ActivatorItem> activatorItems = new(ExpectedItems);
+    public List<ActivatorItem> addList = new(ExpectedItems);
     public bool canCheck;
 
     private readonly Action _pass;

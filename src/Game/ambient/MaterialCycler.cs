@@ -19,22 +19,27 @@ public abstract class MaterialCycler : Behaviour
 
     private MeshRenderer? _renderer;
 
+    /// <summary>Finds the renderer and makes the working copy, so the steps that follow allocate nothing.</summary>
+    protected void Prepare()
+    {
+        _renderer ??= GetComponent<MeshRenderer>();
+        if (_renderer == null || New_Matirial.Count == 0 || POS < 0) return;
+        Material[] current = _renderer.Materials;
+        int length = Math.Max(current.Length, POS + 1);
+        if (mats != null && mats.Length == length) return;
+        mats = new Material[length];
+        for (int i = 0; i < length; i++) mats[i] = i < current.Length ? current[i] : New_Matirial[0];
+    }
+
     /// <summary>Puts <see cref="New_Matirial"/>[<paramref name="index"/>] into slot <see cref="POS"/>; an index or slot out of range does nothing.</summary>
     protected void Apply(int index)
     {
         if ((uint)index >= (uint)New_Matirial.Count || POS < 0) return;
-        _renderer ??= GetComponent<MeshRenderer>();
-        if (_renderer == null) return;
+        Prepare();
+        if (_renderer == null || mats == null) return;
         Material[] current = _renderer.Materials;
-        if (mats == null || mats.Length != Math.Max(current.Length, POS + 1))
-        {
-            mats = new Material[Math.Max(current.Length, POS + 1)];
-            for (int i = 0; i < mats.Length; i++) mats[i] = i < current.Length ? current[i] : New_Matirial[index];
-        }
-        else if (!ReferenceEquals(mats, current))
-        {
-            Array.Copy(current, mats, current.Length);
-        }
+        // Someone else set the renderer's materials: take them up again.
+        if (!ReferenceEquals(mats, current)) Array.Copy(current, mats, Math.Min(current.Length, mats.Length));
         mats[POS] = New_Matirial[index];
         _renderer.Materials = mats;
     }

@@ -10,7 +10,11 @@ public sealed class Ramp_Blink : MaterialCycler
 
     private static readonly Wait Step = Wait.Seconds(0.2f);
 
-    protected override void Start() => StartRoutine(Blink());
+    protected override void Start()
+    {
+        Prepare();
+        StartRoutine(Blink());
+    }
 
     // One loop instead of a fresh routine per step, so the lights allocate nothing while they run.
     private IEnumerator Blink()

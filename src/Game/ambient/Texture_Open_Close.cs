@@ -8,7 +8,11 @@ public sealed class Texture_Open_Close : MaterialCycler
 {
     private static readonly Wait Step = Wait.Seconds(0.3f);
 
-    protected override void Start() => StartRoutine(Flip());
+    protected override void Start()
+    {
+        Prepare();
+        StartRoutine(Flip());
+    }
 
     private IEnumerator Flip()
     {

@@ -28,7 +28,6 @@ public static class RaceSceneKit
         BuildRoad(theme);
         BuildBarriers(theme.Road);
         PropPlacer.Build(theme.Props, theme.PropSeed);
-        RaceDressing.Build(theme);
         BuildFinishGate(theme.Road);
         RoadScenery.Build(theme.Traffic, RaceTrack.RoadLeft, RaceTrack.RoadRight, RaceTrack.FinishZ - 400f, RaceTrack.RoadEnd - 60f);
         Transform path = RouteBuilder.RaceRoute(WaypointCircuit.RouteName, RaceTrack.RouteX);
@@ -73,6 +72,8 @@ public static class RaceSceneKit
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
+        // Last, so its random draws (which boost pad lights up) come after the grid's.
+        RaceDressing.Build(theme);
     }
 
     private static void BuildSkyAndLight(SkyLight sky)
