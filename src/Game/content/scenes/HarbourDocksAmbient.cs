@@ -39,8 +39,10 @@ internal static class HarbourDocksAmbient
         var train = new SceneObject("Train", line.Transform) { Tag = TrainTrigger_Check.TrainResetTag };
         train.Transform.LocalPosition = new Vector3(0f, 0f, TrainStartZ);
         RaceDressing.Look(train, HarbourDocks.Train(), MeshLibrary.Lit);
+        // A body the physics moves, though it only ever follows its transform: fixed bodies do not meet fixed triggers.
         RigidBody body = train.AddComponent<RigidBody>();
-        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeAll;
         body.Mass = 80000f;
         // Only the engine's nose needs to meet the end of the line.
         BoxCollider nose = train.AddComponent<BoxCollider>();

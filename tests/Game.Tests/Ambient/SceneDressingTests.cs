@@ -1,0 +1,155 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+using MotoMelee.Game.Tests.Race;
+
+namespace MotoMelee.Game.Tests.Ambient;
+
+/// <summary>The dressing of the real race scenes: proximity activation at work, the start lamps, the port's train, the pass's snow shed.</summary>
+public sealed class SceneDressingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(seed: 3);
+
+    public SceneDressingTests()
+    {
+        GameContent.RegisterAll();
+        Prefs.SetInt(PrefKeys.LEVEL_NO, 1);
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
+        RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string> SceneNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (string name in RaceScenes.Names) names.Add(name);
+        return names;
+    }
+
+    private SceneObject Player => SceneObject.FindWithTag(Tags.Player)!;
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void FarPropsAreHiddenAndShownAgainAsThePlayerRidesUpTheRoad(string scene)
+    {
+        _host.LoadScene(scene);
+        _host.RunSeconds(2.1f);
+        ItemActivator activator = ItemActivator.Instance!;
+        Assert.True(activator.canCheck);
+        Assert.Same(Player, activator.player);
+        Assert.True(activator.activatorItems.Count > 10, scene + " put only " + activator.activatorItems.Count + " objects under the activation.");
+        int radius = activator.distanceFromPlayer;
+        AssertEveryItemFollowsTheRadius(activator, radius);
+        SceneObject farBatch = FarthestBatch();
+        Assert.False(farBatch.GetComponent<MeshRenderer>()!.Enabled);
+
+        // Carried up the road: what was far is shown, what is now behind is hidden.
+        MoveBike(Player, farBatch.Transform.Position.Z);
+        _host.RunSeconds(1.1f);
+        Assert.True(farBatch.GetComponent<MeshRenderer>()!.Enabled);
+        AssertEveryItemFollowsTheRadius(activator, radius);
+    }
+
+    [Fact]
+    public void TheStartLampsBlinkRedThroughTheCountdownAndTurnGreenAtGo()
+    {
+        _host.LoadScene(Seaside.SceneName);
+        MeshRenderer lamps = _host.Find("StartLamps")!.GetComponent<MeshRenderer>()!;
+        Gate_Light_OnOff light = lamps.SceneObject.GetComponent<Gate_Light_OnOff>()!;
+        var seen = new HashSet<Material>();
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            _host.RunFrames(1);
+            seen.Add(lamps.Material!);
+        }
+        Assert.Contains(light.New_Matirial[0], seen);
+        Assert.Contains(light.New_Matirial[1], seen);
+        Assert.DoesNotContain(light.New_Matirial[2], seen);
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 10f));
+        _host.RunSeconds(0.6f);
+        Assert.Same(light.New_Matirial[2], lamps.Material);
+    }
+
+    [Fact]
+    public void ThePortsTrainRunsBesideTheRoadAndStartsAgainAtTheEndOfItsLine()
+    {
+        _host.LoadScene(HarbourDocks.SceneName);
+        SceneObject train = _host.Find("Train")!;
+        float start = train.Transform.Position.Z;
+        _host.RunSeconds(2f);
+        Assert.InRange(train.Transform.Position.Z - start, 2f * HarbourDocksAmbient.TrainSpeed - 2f, 2f * HarbourDocksAmbient.TrainSpeed + 2f);
+        float lastZ = train.Transform.Position.Z;
+        bool looped = false;
+        for (int i = 0; i < 140 * 60 && !looped; i++)
+        {
+            _host.RunFrames(1);
+            float z = train.Transform.Position.Z;
+            Assert.True(z < HarbourDocksAmbient.LineEndZ + 10f, "The train ran past the end of its line to " + z);
+            looped = z < lastZ - 100f;
+            lastZ = z;
+        }
+        Assert.True(looped, "The train never started again.");
+        Assert.Equal(start, train.Transform.Position.Z, 0.5f);
+    }
+
+    [Fact]
+    public void SnowStopsUnderTheSnowShedAndFallsAgainBeyondIt()
+    {
+        _host.LoadScene(SnowyPass.SceneName);
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
+        Camera camera = Camera.Main!;
+        Assert.True(camera.Snow);
+        SceneObject bike = Player;
+        RoadDriverAt(bike, SnowyPassAmbient.ShedZ - 20f);
+        Assert.True(_host.RunUntil(() => !camera.Snow, 3f), "The snow kept falling under the shed.");
+        Assert.True(_host.RunUntil(() => camera.Snow, 6f), "The snow never came back beyond the shed.");
+        Assert.True(bike.Transform.Position.Z > SnowyPassAmbient.ShedZ + SnowyPassAmbient.ShedLength - 5f);
+    }
+
+    private void RoadDriverAt(SceneObject bike, float z)
+    {
+        MoveBike(bike, z);
+        RoadDriver.On(bike, 30f, dynamic: true);
+    }
+
+    private static void MoveBike(SceneObject bike, float z)
+    {
+        Vector3 p = bike.Transform.Position;
+        bike.Transform.Position = new Vector3(p.X, p.Y, z);
+    }
+
+    private static SceneObject FarthestBatch()
+    {
+        Transform props = SceneObject.Find("Props")!.Transform;
+        SceneObject far = props.GetChild(0).SceneObject;
+        for (int i = 0; i < props.ChildCount; i++)
+        {
+            SceneObject batch = props.GetChild(i).SceneObject;
+            if (batch.Name.StartsWith("Props_", StringComparison.Ordinal) && batch.Transform.Position.Z > far.Transform.Position.Z) far = batch;
+        }
+        return far;
+    }
+
+    private void AssertEveryItemFollowsTheRadius(ItemActivator activator, int radius)
+    {
+        Vector3 centre = Player.Transform.Position;
+        for (int i = 0; i < activator.activatorItems.Count; i++)
+        {
+            SceneObject item = activator.activatorItems[i].item!;
+            MeshRenderer? look = item.GetComponent<MeshRenderer>();
+            bool shown = look != null ? look.Enabled : item.ActiveSelf;
+            // The bike moved a little since the pass.
+            float distance = Vector3.Distance(centre, item.Transform.Position);
+            if (MathF.Abs(distance - radius) < 60f) continue;
+            Assert.True(shown == distance <= radius, item.Name + " at " + distance + " m is " + (shown ? "shown" : "hidden"));
+        }
+    }
+}
