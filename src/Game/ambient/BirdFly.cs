@@ -19,7 +19,7 @@ public sealed class BirdFly : Behaviour
     private static readonly Vector3 FacingBack = new(2f, 2f, -2f);
     private static readonly Vector3 FacingForward = new(2f, 2f, 2f);
 
-    protected override void Start() => StartRoutine(Turns(Wait.Seconds(Reverse_Time)));
+    protected override void Start() => StartRoutine(Turns());
 
     protected override void Update()
     {
@@ -27,11 +27,11 @@ public sealed class BirdFly : Behaviour
         Transform.LocalScale = Left ? FacingBack : FacingForward;
     }
 
-    private IEnumerator Turns(Wait wait)
+    private IEnumerator Turns()
     {
         while (true)
         {
-            yield return wait;
+            yield return Wait.Seconds(Reverse_Time);
             Left = !Left;
         }
     }

@@ -23,7 +23,7 @@ public sealed class MoveObject : Behaviour
     public float st;
     public float end;
 
-    protected override void OnEnable() => StartRoutine(Shuttle(Wait.Seconds(delay_Time)));
+    protected override void OnEnable() => StartRoutine(Shuttle());
 
     protected override void Start()
     {
@@ -50,14 +50,15 @@ public sealed class MoveObject : Behaviour
         Transform.LocalPosition = p;
     }
 
-    private IEnumerator Shuttle(Wait wait)
+    // The wait is looked up at each step (waits are kept per duration), so a delay set after switching on counts.
+    private IEnumerator Shuttle()
     {
         while (true)
         {
             Move = false;
-            yield return wait;
+            yield return Wait.Seconds(delay_Time);
             Move = true;
-            yield return wait;
+            yield return Wait.Seconds(delay_Time);
         }
     }
 }

@@ -114,6 +114,27 @@ public sealed class SceneDressingTests : IDisposable
         Assert.True(bike.Transform.Position.Z > SnowyPassAmbient.ShedZ + SnowyPassAmbient.ShedLength - 5f);
     }
 
+    [Fact]
+    public void ABikeAlongTheKerbKnocksThePolesItPassesOver()
+    {
+        _host.LoadScene(Seaside.SceneName);
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
+        SceneObject bike = Player;
+        bike.Transform.Position = new Vector3(RaceTrack.RoadRight + 0.3f, 0.05f, 1080f);
+        RoadDriver.On(bike, 30f, dynamic: true);
+        var poles = new List<SceneObject>();
+        foreach (PollDetection pole in SceneObject.FindObjectsOfType<PollDetection>())
+        {
+            if (pole.Transform.Position.X > RaceTrack.RoadRight && pole.Transform.Position.Z < 1160f) poles.Add(pole.SceneObject);
+        }
+        Assert.NotEmpty(poles);
+        Assert.All(poles, p => Assert.True(p.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic));
+        _host.RunSeconds(3f);
+        // A toppled pole can knock the bike a little off its line past the next one.
+        int fallen = poles.Count(p => !p.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic);
+        Assert.True(fallen >= 2, fallen + " of " + poles.Count + " poles fell.");
+    }
+
     private void RoadDriverAt(SceneObject bike, float z)
     {
         MoveBike(bike, z);

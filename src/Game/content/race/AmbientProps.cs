@@ -50,6 +50,12 @@ public static class AmbientProps
         shape.Radius = 0.08f;
         shape.Height = 1.3f;
         shape.Center = new Vector3(0f, 0.65f, 0f);
+        // A little wider than the pole: what reaches it counts as a hit.
+        CapsuleCollider reach = post.AddComponent<CapsuleCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 0.2f;
+        reach.Height = 1.3f;
+        reach.Center = new Vector3(0f, 0.65f, 0f);
         RigidBody body = post.AddComponent<RigidBody>();
         body.Mass = 6f;
         body.IsKinematic = true;
@@ -71,6 +77,10 @@ public static class AmbientProps
         BoxCollider box = cone.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.36f, 0.75f, 0.36f);
         box.Center = new Vector3(0f, 0.375f, 0f);
+        BoxCollider reach = cone.AddComponent<BoxCollider>();
+        reach.IsTrigger = true;
+        reach.Size = new Vector3(0.6f, 0.7f, 0.6f);
+        reach.Center = new Vector3(0f, 0.45f, 0f);
         cone.AddComponent<Moveble_Object>();
         cone.AddComponent<DisableIfFarAway>();
         return cone;
