@@ -16,7 +16,7 @@ internal static class HarbourDocksAmbient
     /// <summary>Where the train starts and where its line ends, metres along the road; its pace in metres per second.</summary>
     public const float TrainStartZ = -20f;
     public const float LineEndZ = RaceTrack.RoadEnd - 40f;
-    public const float TrainSpeed = 26f;
+    public const float TrainSpeed = 40f;
 
     private static readonly Color Iron = Color.FromBytes(64, 66, 72);
     private static readonly Color Blue = Color.FromBytes(40, 100, 170);
