@@ -97,7 +97,8 @@ public sealed class SceneDressingTests : IDisposable
             lastZ = z;
         }
         Assert.True(looped, "The train never started again.");
-        Assert.Equal(start, train.Transform.Position.Z, 0.5f);
+        // Put back in the physics step, it runs on for the rest of that frame.
+        Assert.Equal(start, train.Transform.Position.Z, HarbourDocksAmbient.TrainSpeed / 60f + 0.1f);
     }
 
     [Fact]
