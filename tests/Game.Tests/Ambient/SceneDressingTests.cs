@@ -118,15 +118,15 @@ public sealed class SceneDressingTests : IDisposable
     [Fact]
     public void ABikeAlongTheKerbKnocksThePolesItPassesOver()
     {
-        _host.LoadScene(Seaside.SceneName);
+        _host.LoadScene(DesertCanyon.SceneName);
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
         SceneObject bike = Player;
-        bike.Transform.Position = new Vector3(RaceTrack.RoadRight + 0.3f, 0.05f, 1080f);
+        bike.Transform.Position = new Vector3(RaceTrack.RoadRight + 0.3f, 0.05f, 1480f);
         RoadDriver.On(bike, 30f, dynamic: true);
         var poles = new List<SceneObject>();
         foreach (PollDetection pole in SceneObject.FindObjectsOfType<PollDetection>())
         {
-            if (pole.Transform.Position.X > RaceTrack.RoadRight && pole.Transform.Position.Z < 1160f) poles.Add(pole.SceneObject);
+            if (pole.Transform.Position.X > RaceTrack.RoadRight && pole.Transform.Position.Z < 1560f) poles.Add(pole.SceneObject);
         }
         Assert.NotEmpty(poles);
         Assert.All(poles, p => Assert.True(p.GetComponent<Engine.Physics.RigidBody>()!.IsKinematic));

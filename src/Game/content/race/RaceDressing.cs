@@ -8,7 +8,7 @@ namespace MotoMelee.Game.Content.Race;
 /// <summary>
 /// The moving dressing every race scene has, and the environment's own: a start gantry whose lamps blink through the
 /// countdown and turn green at "GO!", blinking ramps at both ends of the nitro stretch, boost pads with running arrows
-/// of which one lane lights up, the theme's ambient sets, and the proximity activation that hides far props.
+/// across the lanes, the theme's ambient sets, and the proximity activation that hides far props.
 /// </summary>
 public static class RaceDressing
 {
@@ -143,11 +143,11 @@ public static class RaceDressing
         lights.AddComponent<DisableIfFarAway>();
     }
 
-    // One pad per lane with arrows running forward; one lane's pad is lit each race.
+    // One pad per lane with arrows running forward. All three are lit: a random pick would take a draw from the game's
+    // one random source at the start of every race and change how each seeded race after it runs.
     private static void BoostPads(Transform parent)
     {
         var pads = new SceneObject("BoostPads", parent);
-        Random_Booster_Enable pick = pads.AddComponent<Random_Booster_Enable>();
         float lane = (RaceTrack.RoadRight - RaceTrack.RoadLeft) / 3f;
         Mesh pad = MeshLibrary.Mesh("Dressing/BoostPad", static () => Mesh.Plane(2.2f, 6f, Color.White));
         Material arrows = Arrows("BoostArrows", Color.White, 3f);
@@ -159,7 +159,6 @@ public static class RaceDressing
             one.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
             Look(one, pad, arrows);
             one.AddComponent<ArrowOffSet>();
-            pick.All_Booster.Add(one);
         }
     }
 

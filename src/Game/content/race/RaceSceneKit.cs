@@ -72,7 +72,6 @@ public static class RaceSceneKit
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
-        // Last, so its random draws (which boost pad lights up) come after the grid's.
         RaceDressing.Build(theme);
     }
 

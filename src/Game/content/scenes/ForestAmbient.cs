@@ -5,7 +5,7 @@ using MotoMelee.Game.Content.Race;
 
 namespace MotoMelee.Game.Content.Scenes;
 
-/// <summary>What moves in the woods: birds above the canopy, owls on posts that turn their heads after the rider, wooden posts and loose cones at a timber yard.</summary>
+/// <summary>What moves in the woods: birds above the canopy and owls on posts that turn their heads after the rider.</summary>
 internal static class ForestAmbient
 {
     private static readonly Color Wood = Color.FromBytes(120, 86, 54);
@@ -15,14 +15,9 @@ internal static class ForestAmbient
         new AmbientSet { Build = Songbird, Side = PropSide.Right, FromZ = 20f, Spacing = 55f, Offset = 6f, Height = 13f },
         new AmbientSet { Build = Songbird, Side = PropSide.Left, FromZ = 50f, Spacing = 75f, Offset = 9f, Height = 16f },
         new AmbientSet { Build = Owl, Side = PropSide.Left, FromZ = 200f, Spacing = 240f, Offset = 1.9f },
-        new AmbientSet { Build = Post, Side = PropSide.Right, FromZ = 1200f, ToZ = 1600f, Spacing = 18f, Offset = AmbientProps.KerbPoleOffset },
-        new AmbientSet { Build = Post, Side = PropSide.Left, FromZ = 1209f, ToZ = 1600f, Spacing = 18f, Offset = AmbientProps.KerbPoleOffset },
-        new AmbientSet { Build = AmbientProps.LooseCone, Side = PropSide.Right, FromZ = 2200f, ToZ = 2320f, Spacing = 8f, Offset = AmbientProps.KerbPoleOffset },
     ];
 
     private static SceneObject Songbird(Transform parent, int index) => AmbientProps.Bird(parent, index, "Songbird", Color.FromBytes(90, 60, 40), Color.FromBytes(60, 40, 28));
-
-    private static SceneObject Post(Transform parent, int index) => AmbientProps.KerbPole(parent, "Forest", Wood, Color.FromBytes(250, 250, 240));
 
     private static SceneObject Owl(Transform parent, int index) => AmbientProps.Watcher(parent, "Owl", OwlPost, OwlHead, 2.6f);
 

@@ -6,7 +6,7 @@ using MotoMelee.Game.Content.Race;
 
 namespace MotoMelee.Game.Content.Scenes;
 
-/// <summary>What moves on the coast road: gulls over the beach, lighthouses with a turning lamp, rocking beach signs, kerb poles.</summary>
+/// <summary>What moves on the coast road: gulls over the beach, lighthouses with a turning lamp, rocking beach signs.</summary>
 internal static class SeasideAmbient
 {
     private static readonly Color White = Color.FromBytes(245, 245, 240);
@@ -18,13 +18,9 @@ internal static class SeasideAmbient
         new AmbientSet { Build = Gull, Side = PropSide.Left, FromZ = 65f, Spacing = 110f, Offset = 26f, Height = 15f },
         new AmbientSet { Build = Lighthouse, Side = PropSide.Left, FromZ = 250f, Spacing = 900f, Offset = 34f },
         new AmbientSet { Build = BeachSign, Side = PropSide.Left, FromZ = 120f, Spacing = 320f, Offset = 3.2f },
-        new AmbientSet { Build = Pole, Side = PropSide.Right, FromZ = 1100f, ToZ = 1500f, Spacing = 24f, Offset = AmbientProps.KerbPoleOffset },
-        new AmbientSet { Build = Pole, Side = PropSide.Left, FromZ = 1112f, ToZ = 1500f, Spacing = 24f, Offset = AmbientProps.KerbPoleOffset },
     ];
 
     private static SceneObject Gull(Transform parent, int index) => AmbientProps.Bird(parent, index, "Gull", White, Color.FromBytes(170, 176, 186));
-
-    private static SceneObject Pole(Transform parent, int index) => AmbientProps.KerbPole(parent, "Seaside", White, Red);
 
     // A white tower with red bands and a lamp room whose two beams turn round.
     private static SceneObject Lighthouse(Transform parent, int index)
