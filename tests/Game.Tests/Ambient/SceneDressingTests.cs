@@ -8,6 +8,7 @@ using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
+using MotoMelee.Game.Tests.Content.Race;
 using MotoMelee.Game.Tests.Race;
 
 namespace MotoMelee.Game.Tests.Ambient;
@@ -27,17 +28,10 @@ public sealed class SceneDressingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<string> SceneNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (string name in RaceScenes.Names) names.Add(name);
-        return names;
-    }
-
     private SceneObject Player => SceneObject.FindWithTag(Tags.Player)!;
 
     [Theory]
-    [MemberData(nameof(SceneNames))]
+    [MemberData(nameof(RaceScenesTests.SceneNames), MemberType = typeof(RaceScenesTests))]
     public void FarPropsAreHiddenAndShownAgainAsThePlayerRidesUpTheRoad(string scene)
     {
         _host.LoadScene(scene);
