@@ -8,7 +8,6 @@ using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
-using MotoMelee.Game.Tests.Content.Race;
 using MotoMelee.Game.Tests.Race;
 
 namespace MotoMelee.Game.Tests.Ambient;
@@ -28,11 +27,14 @@ public sealed class SceneDressingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>The seven environments; the boss scenes carry only the shared dressing.</summary>
+    public static TheoryData<string> Environments() => new(RaceScenes.Names[..SceneLoading.EnvironmentCount]);
+
     private SceneObject Player => SceneObject.FindWithTag(Tags.Player)!;
 
     [Theory]
-    [MemberData(nameof(RaceScenesTests.SceneNames), MemberType = typeof(RaceScenesTests))]
-    public void FarPropsAreHiddenAndShownAgainAsThePlayerRidesUpTheRoad(string scene)
+    [MemberData(nameof(Environments))]
+    public void FarMovingPropsAreHiddenAndShownAgainAsThePlayerRidesUpTheRoad(string scene)
     {
         _host.LoadScene(scene);
         _host.RunSeconds(2.1f);
@@ -42,13 +44,13 @@ public sealed class SceneDressingTests : IDisposable
         Assert.True(activator.activatorItems.Count > 10, scene + " put only " + activator.activatorItems.Count + " objects under the activation.");
         int radius = activator.distanceFromPlayer;
         AssertEveryItemFollowsTheRadius(activator, radius);
-        SceneObject farBatch = FarthestBatch();
-        Assert.False(farBatch.GetComponent<MeshRenderer>()!.Enabled);
+        SceneObject far = Farthest(activator);
+        Assert.False(Shown(far), far.Name + " at " + far.Transform.Position + " is shown.");
 
         // Carried up the road: what was far is shown, what is now behind is hidden.
-        MoveBike(Player, farBatch.Transform.Position.Z);
+        MoveBike(Player, far.Transform.Position.Z);
         _host.RunSeconds(1.1f);
-        Assert.True(farBatch.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(Shown(far));
         AssertEveryItemFollowsTheRadius(activator, radius);
     }
 
@@ -142,17 +144,18 @@ public sealed class SceneDressingTests : IDisposable
         bike.Transform.Position = new Vector3(p.X, p.Y, z);
     }
 
-    private static SceneObject FarthestBatch()
+    private static SceneObject Farthest(ItemActivator activator)
     {
-        Transform props = SceneObject.Find("Props")!.Transform;
-        SceneObject far = props.GetChild(0).SceneObject;
-        for (int i = 0; i < props.ChildCount; i++)
+        SceneObject far = activator.activatorItems[0].item!;
+        for (int i = 1; i < activator.activatorItems.Count; i++)
         {
-            SceneObject batch = props.GetChild(i).SceneObject;
-            if (batch.Name.StartsWith("Props_", StringComparison.Ordinal) && batch.Transform.Position.Z > far.Transform.Position.Z) far = batch;
+            SceneObject item = activator.activatorItems[i].item!;
+            if (item.Transform.Position.Z > far.Transform.Position.Z) far = item;
         }
         return far;
     }
+
+    private static bool Shown(SceneObject item) => item.GetComponent<MeshRenderer>() is { } look ? look.Enabled : item.ActiveSelf;
 
     private void AssertEveryItemFollowsTheRadius(ItemActivator activator, int radius)
     {
@@ -160,8 +163,7 @@ public sealed class SceneDressingTests : IDisposable
         for (int i = 0; i < activator.activatorItems.Count; i++)
         {
             SceneObject item = activator.activatorItems[i].item!;
-            MeshRenderer? look = item.GetComponent<MeshRenderer>();
-            bool shown = look != null ? look.Enabled : item.ActiveSelf;
+            bool shown = Shown(item);
             // The bike moved a little since the pass.
             float distance = Vector3.Distance(centre, item.Transform.Position);
             if (MathF.Abs(distance - radius) < 60f) continue;

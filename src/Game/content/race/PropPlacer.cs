@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Rendering;
-using MotoMelee.Game.Ambient;
 
 namespace MotoMelee.Game.Content.Race;
 
@@ -10,8 +9,7 @@ namespace MotoMelee.Game.Content.Race;
 /// Places a theme's prop sets along the road and merges them into static batches, one per stretch of
 /// <see cref="BatchLength"/> metres, so the far ones fall out of the fog together; the glowing parts of the props
 /// go into unlit batches of their own, and props of a detail's size (ferns, stones) into detail batches that the
-/// quality level leaves out far away. Each batch stands at the middle of its stretch and is hidden while the bike is
-/// far from it.
+/// quality level leaves out far away.
 /// </summary>
 internal static class PropPlacer
 {
@@ -35,22 +33,16 @@ internal static class PropPlacer
         for (int b = 0; b < batchCount; b++)
         {
             string index = b.ToString(CultureInfo.InvariantCulture);
-            float middle = BatchMiddle(b);
-            Batch(props.Transform, "Props_" + index, middle, batches[b], MeshLibrary.Lit, detail: false);
-            Batch(props.Transform, "PropDetails_" + index, middle, details[b], MeshLibrary.Lit, detail: true);
-            Batch(props.Transform, "PropLights_" + index, middle, glows[b], MeshLibrary.Unlit, detail: false);
+            Batch(props.Transform, "Props_" + index, batches[b], MeshLibrary.Lit, detail: false);
+            Batch(props.Transform, "PropDetails_" + index, details[b], MeshLibrary.Lit, detail: true);
+            Batch(props.Transform, "PropLights_" + index, glows[b], MeshLibrary.Unlit, detail: false);
         }
     }
 
-    /// <summary>Where along the road the middle of batch <paramref name="batch"/> lies, metres.</summary>
-    public static float BatchMiddle(int batch) => RaceTrack.RoadStart + (batch + 0.5f) * BatchLength;
-
-    private static void Batch(Transform parent, string name, float middle, List<MeshPart> parts, Material material, bool detail)
+    private static void Batch(Transform parent, string name, List<MeshPart> parts, Material material, bool detail)
     {
         if (parts.Count == 0) return;
         var batch = new SceneObject(name, parent);
-        batch.Transform.LocalPosition = new Vector3(0f, 0f, middle);
-        batch.AddComponent<DisableIfFarAway>();
         MeshRenderer look = batch.AddComponent<MeshRenderer>();
         look.IsStatic = true;
         look.IsDetail = detail;
@@ -78,7 +70,7 @@ internal static class PropPlacer
             float at = z + Draw(random, set.ZJitter);
             float yaw = set.RandomYaw ? Draw(random, 360f) : set.Yaw;
             int batch = Math.Clamp((int)((at - RaceTrack.RoadStart) / BatchLength), 0, batches.Length - 1);
-            var position = new Vector3(x, -set.Sink * scale, at - BatchMiddle(batch));
+            var position = new Vector3(x, -set.Sink * scale, at);
             var turn = new Vector3(0f, yaw, 0f);
             Vector3 size = set.Stretch * scale;
             List<MeshPart>[] into = QualityLevels.IsDetailSized(looks[variant].Bounds.Size * size) ? details : batches;

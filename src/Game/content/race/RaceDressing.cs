@@ -33,11 +33,11 @@ public static class RaceDressing
         for (int s = 0; s < theme.Ambient.Length; s++) Place(root.Transform, theme.Ambient[s]);
     }
 
-    /// <summary>
-    /// The radius keeps everything whose near end is inside the fog: a prop batch is measured at its middle, so half a
-    /// batch is added to the fog's end.
-    /// </summary>
-    public static int ActivationRadius(EnvironmentTheme theme) => (int)MathF.Ceiling(theme.Sky.FogEnd + PropPlacer.BatchLength * 0.5f);
+    /// <summary>How far the activation shows the moving props, metres: a little past the fog's end, where nothing shows through.</summary>
+    public static int ActivationRadius(EnvironmentTheme theme) => (int)MathF.Ceiling(theme.Sky.FogEnd) + ActivationMargin;
+
+    /// <summary>Metres beyond the fog's end that props stay shown, so none appears out of clear air.</summary>
+    public const int ActivationMargin = 40;
 
     private static void BuildActivator(EnvironmentTheme theme)
     {
