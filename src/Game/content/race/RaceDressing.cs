@@ -8,7 +8,7 @@ namespace MotoMelee.Game.Content.Race;
 /// <summary>
 /// The moving dressing every race scene has, and the environment's own: a start gantry whose lamps blink through the
 /// countdown and turn green at "GO!", blinking ramps at both ends of the nitro stretch, boost pads with running arrows
-/// across the lanes, the theme's ambient sets, and the proximity activation that hides far props.
+/// across the lanes, the theme's ambient sets, and the proximity activation that hides the far moving props.
 /// </summary>
 public static class RaceDressing
 {
