@@ -44,6 +44,12 @@ public sealed partial class MenuManager : Behaviour
     public SceneObject? QuitPanel, promptPanel, NotEnough_Coin_Panel, NeedNewBike_Can, LevelSElect_Panel, CountrySelect_Can,
         PlayerBet_Can, Avtar_Can, RateUS_Can, Moregame_Can, DailyReward_can, Mission_Can, Video_Select_Can, ProfilePanel;
 
+    /// <summary>The upgrade shop with the paint swatches.</summary>
+    public SceneObject? Upgrade_Can;
+
+    /// <summary>Dialogs the back key closes before anything else, the last shown first (the progression screens).</summary>
+    public readonly List<SceneObject> closeOnBack = new();
+
     /// <summary>The 3D bike display.</summary>
     public SceneObject? Bike_Medel_Obj;
 
@@ -169,6 +175,12 @@ public sealed partial class MenuManager : Behaviour
     // The hardware back key: the first case that matches wins.
     private void BackKey()
     {
+        for (int i = closeOnBack.Count - 1; i >= 0; i--)
+        {
+            if (!Shown(closeOnBack[i])) continue;
+            CloseWithClick(closeOnBack[i]);
+            return;
+        }
         if (Shown(mainPanel) && !Shown(QuitPanel) && !Shown(Avtar_Can) && !Shown(settingsPanel) && !Shown(Moregame_Can)
             && !Shown(RateUS_Can) && !Shown(DailyReward_can) && !Shown(Mission_Can))
         {

@@ -153,6 +153,8 @@ public static class PrefKeys
     public const string ACCEPT_DAY = "ACCEPT_DAY";
     /// <summary>int: days ticked on the reward board.</summary>
     public const string TICK_VAL = "TICK_VAL";
+    /// <summary>int: local date of the last claim as yyyymmdd, so a clock set back cannot pay the same days again.</summary>
+    public const string ACCEPT_DATE = "ACCEPT_DATE";
 
     // Ammunition
     public const string Minigun_Bullet = "Minigun_Bullet";

@@ -122,7 +122,7 @@ public static class GaragePanel
     private static Image StatBar(Component column, string name, string caption)
     {
         Kit.Label(column, name + "Caption", caption, KitText.Caption, TextAnchor.MiddleLeft);
-        return LoadingPanel.Bar(column, name, KitPalette.Gold, StatBarSize);
+        return Kit.Bar(column, name, KitPalette.Gold, StatBarSize);
     }
 
     // A soft glow behind the select button while it can be pressed.

@@ -36,8 +36,8 @@ public static class HomePanel
         Kit.Button(second, "BetButton", "BET", ButtonLook.Reward, menu.BT_PlayerBet, KitIcon.Coin);
 
         VerticalLayoutGroup left = SideColumn(panel, "Progression", new Vector2(0f, 0.5f), new Vector2(40f, 60f));
-        Entry(left, "LevelsButton", "LEVELS", KitIcon.Star, null);
-        Entry(left, "UpgradesButton", "UPGRADES", KitIcon.Gear, null);
+        Entry(left, "LevelsButton", "LEVELS", KitIcon.Star, () => OpenDialog(menu, menu.LevelSElect_Panel));
+        Entry(left, "UpgradesButton", "UPGRADES", KitIcon.Gear, () => OpenDialog(menu, menu.Upgrade_Can));
         Entry(left, "WeaponsButton", "WEAPONS", KitIcon.Trophy, null);
         Entry(left, "RidersButton", "RIDERS", KitIcon.Heart, null);
         Entry(left, "DailyRewardButton", "DAILY", KitIcon.Star, () => OpenDialog(menu, menu.DailyReward_can));

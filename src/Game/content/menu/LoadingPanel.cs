@@ -22,25 +22,11 @@ public static class LoadingPanel
         column.ChildAlignment = TextAnchor.MiddleCenter;
         Kit.Label(column, "Title", "LOADING", KitText.Title);
         Kit.Label(column, "Hint", "Kick, swing and shoot your way to the front.", KitText.Body.In(KitPalette.TextDim));
-        Image fill = Bar(column, "Loading_Fill", KitPalette.Gold, BarSize);
+        Image fill = Kit.Bar(column, "Loading_Fill", KitPalette.Gold, BarSize);
         Text count = Kit.Label(column, "Count_TXT", "0%", KitText.Value.In(KitPalette.Gold));
-        menu.loadingBar = Bar(column, "loadingBar", KitPalette.Green, new Vector2(BarSize.X, 14f));
+        menu.loadingBar = Kit.Bar(column, "loadingBar", KitPalette.Green, new Vector2(BarSize.X, 14f));
         panel.SceneObject.AddComponent(new Loading_Percentage { Count_TXT = count, Loading_Fill = fill });
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
-    }
-
-    // A rounded track with a fill image that grows from the left.
-    internal static Image Bar(Component parent, string name, Color color, Vector2 size)
-    {
-        Image track = Kit.Panel(parent, name + "Track", KitPalette.PanelRaised, size.Y / 2f);
-        track.RaycastTarget = false;
-        Kit.Size(track, size.X, size.Y);
-        Image fill = UiBuilder.Image(name, track, color, KitIcons.Rounded);
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = ImageFillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        return fill;
     }
 }

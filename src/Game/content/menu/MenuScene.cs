@@ -53,14 +53,11 @@ public static class MenuScene
         menu.promptPanel = PromptDialog.Build(dialogs, menu);
         menu.NotEnough_Coin_Panel = NotEnoughDialog.Build(dialogs, ads);
         menu.NeedNewBike_Can = NeedNewBikeDialog.Build(dialogs, menu);
-        menu.LevelSElect_Panel = LevelSelectDialog.Build(dialogs);
         menu.CountrySelect_Can = CountryDialog.Build(dialogs, menu);
         menu.PlayerBet_Can = BetDialog.Build(dialogs, menu);
         menu.Avtar_Can = AvatarDialog.Build(dialogs, menu);
         menu.RateUS_Can = RatingDialog.Build(dialogs, rate);
         menu.Moregame_Can = MoreGamesDialog.Build(dialogs, rate);
-        menu.DailyReward_can = DailyRewardDialog.Build(dialogs);
-        menu.Mission_Can = MissionsDialog.Build(dialogs);
         menu.Video_Select_Can = VideoOfferDialog.Build(dialogs, ads);
         menu.ProfilePanel = ProfileDialog.Build(dialogs, menu);
 
@@ -76,6 +73,7 @@ public static class MenuScene
         menu.titleBar = TitleBar.Build(canvas, menu);
         menu.loadingPanel = LoadingPanel.Build(dialogs, menu);
         root.AddComponent(menu);
+        ProgressionScreens.Build(menu);
     }
 
     private static MenuManager Configure(MenuManager menu)

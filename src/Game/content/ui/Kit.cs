@@ -141,6 +141,23 @@ public static class Kit
         return Label(card, "Value", value, KitText.Value, TextAnchor.MiddleLeft);
     }
 
+    /// <summary>
+    /// A rounded track (named <paramref name="name"/> + "Track") of a fixed size holding a fill image (named <paramref name="name"/>)
+    /// that grows from the left with its fill amount.
+    /// </summary>
+    public static Image Bar(Component parent, string name, Color color, Vector2 size)
+    {
+        Image track = Panel(parent, name + "Track", KitPalette.PanelRaised, size.Y / 2f);
+        track.RaycastTarget = false;
+        Size(track, size.X, size.Y);
+        Image fill = UiBuilder.Image(name, track, color, KitIcons.Rounded);
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
     /// <summary>A row that places its children left to right (sized by their layout elements), filling its parent until placed.</summary>
     public static HorizontalLayoutGroup Row(Component parent, string name, float spacing, UiPadding padding = default)
     {

@@ -1,0 +1,134 @@
+using System.Numerics;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Engine.UI;
+using MotoMelee.Game.Content.Ui;
+using MotoMelee.Game.Menu;
+using MotoMelee.Game.Progression;
+
+namespace MotoMelee.Game.Content.Menu;
+
+/// <summary>
+/// The upgrade shop: the bike in use with a row per stat (its bar and step, the value now, the best it can reach and the
+/// price of the next step on its buy button) and the paint swatches under them.
+/// </summary>
+public static class UpgradeShopDialog
+{
+    public const string Name = "Upgrade_Can";
+
+    /// <summary>Paints 1..3 of garage bikes 0..4, as their swatches show them.</summary>
+    public static readonly Color[][] Paints =
+    [
+        [Color.FromBytes(30, 30, 36), Color.FromBytes(250, 250, 250), Color.FromBytes(230, 57, 70)],
+        [Color.FromBytes(38, 132, 255), Color.FromBytes(20, 40, 90), Color.FromBytes(255, 120, 30)],
+        [Color.FromBytes(255, 190, 11), Color.FromBytes(40, 40, 40), Color.FromBytes(60, 190, 90)],
+        [Color.FromBytes(46, 196, 110), Color.FromBytes(240, 240, 240), Color.FromBytes(155, 89, 182)],
+        [Color.FromBytes(155, 89, 182), Color.FromBytes(90, 200, 255), Color.FromBytes(230, 50, 45)],
+    ];
+
+    private static readonly string[] Captions = ["ACCELERATION", "TOP SPEED", "HANDLING", "NITRO"];
+    private static readonly Color[] BarColors = [KitPalette.Gold, KitPalette.Accent, KitPalette.Green, KitPalette.Diamond];
+    private const float ValueWidth = 250f;
+
+    /// <summary>Builds the shop, closed; the paint screen's controller comes with it.</summary>
+    public static (Bike_Upgrade Upgrade, Bike_ColorSelect Paint) Build(Component parent, MenuManager menu)
+    {
+        MenuFrame frame = MenuFrame.Build(parent, Name, "UPGRADES", KitIcon.Gear);
+        var shop = new Bike_Upgrade();
+        shop.Bike_Name_TXT = Kit.Label(frame.Content, "BikeName", "", KitText.Value.In(KitPalette.Gold));
+        Action[] buys = [shop.BT_Upgrade_Acceleration, shop.BT_Upgrade_Speed, shop.BT_Upgrade_Handling, shop.BT_Upgrade_Nitros];
+        Button? first = null;
+        for (int i = 0; i < Captions.Length; i++)
+        {
+            Button buy = StatRow(frame.Content, shop, i, buys[i], out Image bar);
+            first ??= buy;
+            switch (i)
+            {
+                case 0: shop.accel = bar; break;
+                case 1: shop.speed = bar; break;
+                case 2: shop.handling = bar; break;
+                default: shop.nitro = bar; break;
+            }
+        }
+        Bike_ColorSelect paint = PaintRow(frame.Content);
+        frame.FocusFirst(first!);
+        frame.Close.OnClick.AddListener(menu.BT_ButtonClick_Sound);
+        menu.Upgrade_Can = frame.Root;
+        frame.Root.AddComponent(shop);
+        frame.Root.AddComponent(paint);
+        return (shop, paint);
+    }
+
+    private static Button StatRow(Component parent, Bike_Upgrade shop, int i, Action buy, out Image bar)
+    {
+        Image card = Kit.Panel(parent, Captions[i], KitPalette.PanelRaised, 20f);
+        card.RaycastTarget = false;
+        HorizontalLayoutGroup row = card.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new UiPadding(30f, 14f, 20f, 14f);
+        row.Spacing = 30f;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        Kit.FitToContent(card);
+
+        VerticalLayoutGroup left = Kit.Column(card, "Stat", 8f);
+        left.ChildAlignment = TextAnchor.MiddleLeft;
+        Kit.FitToContent(left);
+        HorizontalLayoutGroup heading = Kit.Row(left, "Heading", 20f);
+        heading.ChildAlignment = TextAnchor.MiddleLeft;
+        Kit.Size(heading, StatBars.BarSize.X, 44f);
+        Kit.Size(Kit.Label(heading, "Caption", Captions[i], KitText.Caption, TextAnchor.MiddleLeft), 300f, 44f);
+        shop.UPG_LVL_TXT[i] = Kit.Label(heading, "UPG_LVL_TXT", "", KitText.Caption.In(KitPalette.Gold), TextAnchor.MiddleRight);
+        Kit.Size(shop.UPG_LVL_TXT[i]!, 120f, 44f);
+        bar = Kit.Bar(left, "Bar", BarColors[i], StatBars.BarSize);
+
+        shop.UPG_Current_Value_TXT[i] = Value(card, "UPG_Current_Value_TXT", KitText.Value);
+        shop.UPG_Total_Value_TXT[i] = Value(card, "UPG_Total_Value_TXT", KitText.Body.In(KitPalette.TextDim));
+
+        Button button = Kit.Button(card, "BuyButton", "", ButtonLook.Primary, buy, KitIcon.Coin);
+        Kit.Size(button, 300f, 100f);
+        shop.UPG_Buy_BOX_BT[i] = button;
+        shop.UPG_Buy_BT[i] = button.SceneObject.Transform.Find("Icon")?.SceneObject;
+        shop.BUY_TXT_Value[i] = button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        PopTween pop = card.SceneObject.AddComponent<PopTween>();
+        pop.FromScale = 1.06f;
+        shop.UPG_Particle[i] = pop;
+        return button;
+    }
+
+    private static Text Value(Component row, string name, TextStyle style)
+    {
+        Text text = Kit.Label(row, name, "", style, TextAnchor.MiddleLeft);
+        Kit.Size(text, ValueWidth, 60f);
+        return text;
+    }
+
+    private static Bike_ColorSelect PaintRow(Component parent)
+    {
+        var paint = new Bike_ColorSelect
+        {
+            Color_Bike1 = Paints[0],
+            Color_Bike2 = Paints[1],
+            Color_Bike3 = Paints[2],
+            Color_Bike4 = Paints[3],
+            Color_Bike5 = Paints[4],
+        };
+        HorizontalLayoutGroup row = Kit.Row(parent, "Paint", 40f);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        Kit.FitToContent(row);
+        Kit.Label(row, "Caption", "PAINT", KitText.Caption, TextAnchor.MiddleLeft);
+        int count = Paints[0].Length;
+        paint.Color_Box = new Image?[count];
+        paint.Selected_Box = new SceneObject?[count];
+        for (int p = 0; p < count; p++)
+        {
+            int number = p + 1;
+            Button swatch = Kit.Face(row, "Color_Box_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture), Paints[0][p],
+                () => paint.BT_ColorChange(number));
+            Kit.Size(swatch, 120f, 90f);
+            Image ring = Kit.Icon(swatch, "Selected_Box", KitIcon.Star, 44f);
+            ring.RectTransform.Place(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(44f, 44f));
+            paint.Color_Box[p] = swatch.GetComponent<Image>();
+            paint.Selected_Box[p] = ring.SceneObject;
+        }
+        return paint;
+    }
+}
