@@ -127,6 +127,7 @@ public static class UpgradeShopDialog
             Image ring = Kit.Icon(swatch, "Selected_Box", KitIcon.Star, 44f);
             ring.RectTransform.Place(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(44f, 44f));
             paint.Color_Box[p] = swatch.GetComponent<Image>();
+            ring.SceneObject.SetActive(false);
             paint.Selected_Box[p] = ring.SceneObject;
         }
         return paint;
