@@ -7,7 +7,7 @@ namespace MotoMelee.Desktop.Tests;
 
 /// <summary>
 /// A new player's first session in the real window: the game started as the README says on an empty data folder,
-/// Enter on the start screen, a race that runs, its finish, and a second race started from the results.
+/// Enter on the daily reward, Enter on the start screen, a race that runs, its finish, and a second race started from the results.
 /// </summary>
 public sealed class FirstSessionTests(ITestOutputHelper output)
 {
@@ -24,6 +24,10 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             Thread.Sleep(1500);
             double menu = Listen(1.5);
 
+            // A new player's first Enter claims the first day's reward; the board closes after 1.5 s and the focus is
+            // back on RACE.
+            game.Press("Return");
+            Thread.Sleep(2500);
             game.Press("Return");
             var sinceEnter = Stopwatch.StartNew();
             game.WaitForLine("Loading Player Vehicle", 5);

@@ -17,7 +17,8 @@ public sealed class FocusScope : Component
     internal override void EngineEnable()
     {
         UiSystem ui = Runtime.Current.GetSystem<UiSystem>();
-        _previous = ui.Selected;
+        // Opened in the same frame as the screen below it, the focus that screen asked for is the one to hand back.
+        _previous = ui.Selected ?? ui.PendingFocus();
         // The controls below are not live yet while this object is being switched on: the focus moves before the next frame's input.
         ui.RequestFocus(this);
     }

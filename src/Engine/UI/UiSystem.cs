@@ -98,6 +98,16 @@ public sealed class UiSystem : IFrameSystem
         _revealOnMove = shown ? null : Selected;
     }
 
+    /// <summary>The control a focus request still waiting for the next frame will select, if any (the latest request wins).</summary>
+    internal Selectable? PendingFocus()
+    {
+        for (int i = _focusRequests.Count - 1; i >= 0; i--)
+        {
+            if (_focusRequests[i].FirstSelected is { } first) return first;
+        }
+        return null;
+    }
+
     internal void RequestFocus(FocusScope scope)
     {
         if (!_focusRequests.Contains(scope)) _focusRequests.Add(scope);

@@ -138,6 +138,30 @@ public sealed class NavigationTests : UiScene
         Assert.Same(no, Ui.Selected);
     }
 
+    [Fact]
+    public void ADialogOpenedInTheSameFrameAsTheScreenBelowHandsTheFocusBackToThatScreen()
+    {
+        Image home = Panel("home", _canvas, 0, 0, 1920, 1080);
+        Button race = NewButton("race", home, 800, 400);
+        home.SceneObject.SetActive(false);
+        Canvas dialog = NewCanvas("dialog", sortOrder: 10);
+        Image shade = Panel("shade", dialog, 0, 0, 1920, 1080);
+        Button claim = NewButton("claim", shade, 800, 700);
+        shade.SceneObject.AddComponent<FocusScope>().FirstSelected = claim;
+        shade.SceneObject.SetActive(false);
+        home.SceneObject.AddComponent<FocusScope>().FirstSelected = race;
+        Ui.Select(null);
+        Host.RunFrames(1);
+
+        home.SceneObject.SetActive(true);
+        shade.SceneObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Same(claim, Ui.Selected);
+        shade.SceneObject.SetActive(false);
+        Host.RunFrames(1);
+        Assert.Same(race, Ui.Selected);
+    }
+
     private bool Drawn(Image image)
     {
         UiRect r = image.RectTransform.ScreenRect;

@@ -6,6 +6,7 @@ using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Menu;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -26,6 +27,13 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal(0, _host.Preferences.Count);
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
+        // The first Enter claims the first day's reward; the board closes and gives the focus back to RACE.
+        Assert.True(MenuManager.Shown(MenuManager.instance!.DailyReward_can));
+        int diamonds = Prefs.GetInt(PrefKeys.CUR_DIAMOND);
+        _host.PressKey(KeyCode.Return);
+        _host.RunSeconds(2f);
+        Assert.Equal(diamonds + 500, Prefs.GetInt(PrefKeys.CUR_DIAMOND));
+        Assert.False(MenuManager.Shown(MenuManager.instance!.DailyReward_can));
     }
 
     public void Dispose() => _host.Dispose();

@@ -34,6 +34,8 @@ public sealed class MenuManagerTests : IDisposable
         _host.LoadScene(MenuScene.SceneName);
         // Long enough for the simulated network to have an interstitial ready.
         _host.RunSeconds(1f);
+        // A fresh store's daily reward would take the back key first.
+        MenuManager.Close(Menu.DailyReward_can);
         return Menu;
     }
 

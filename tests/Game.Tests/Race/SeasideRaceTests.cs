@@ -7,6 +7,7 @@ using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Menu;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -136,6 +137,7 @@ public sealed class SeasideRaceTests : IDisposable
         Prefs.SetInt("Current_S_Vehicle", 2);
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
+        MenuManager.Close(MenuManager.instance!.DailyReward_can);
         _host.ClickButton("RaceButton");
         Assert.True(_host.RunUntil(() => SceneObject.FindObjectsOfType<Statistics>().Length > 0, 2f));
         Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
@@ -150,6 +152,10 @@ public sealed class SeasideRaceTests : IDisposable
     {
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(1);
+        // On a fresh store the first Enter claims the daily reward; the board closes and hands the focus back to RACE.
+        _host.PressKey(KeyCode.Return);
+        _host.RunSeconds(2f);
+        Assert.False(MenuManager.Shown(MenuManager.instance!.DailyReward_can));
         _host.PressKey(KeyCode.Return);
         _host.RunFrames(3);
         Assert.Equal(Seaside.SceneName, SceneManager.ActiveSceneName);
