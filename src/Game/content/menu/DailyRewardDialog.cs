@@ -51,13 +51,7 @@ public static class DailyRewardDialog
         Image rim = Kit.Rim(box, Color.White);
         reward.RWD_BOX_BG[d] = rim;
 
-        Image glow = UiBuilder.Image("BT_Selected_Reward", box, KitPalette.Gold, KitIcons.Ring);
-        glow.Type = ImageType.Sliced;
-        glow.SliceBorder = Kit.PanelCorner;
-        glow.SliceUv = KitIcons.RoundedSlice;
-        glow.RaycastTarget = false;
-        glow.RectTransform.OffsetMin = new Vector2(-8f, -8f);
-        glow.RectTransform.OffsetMax = new Vector2(8f, 8f);
+        Image glow = StatBars.Glow(box, "BT_Selected_Reward", 8f);
         glow.SceneObject.SetActive(false);
         reward.BT_Selected_Reward[d] = glow.SceneObject;
 

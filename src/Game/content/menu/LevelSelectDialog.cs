@@ -61,13 +61,7 @@ public static class LevelSelectDialog
     {
         Button card = Kit.Face(strip, "Level_" + (i + 1).ToString(CultureInfo.InvariantCulture), ButtonLook.Secondary, map.BT_Play);
         card.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(CardPitch * i + (CardPitch - CardSize.X) / 2f, 0f), CardSize);
-        Image glow = UiBuilder.Image("Selected_Glow", card, KitPalette.Gold, KitIcons.Ring);
-        glow.Type = ImageType.Sliced;
-        glow.SliceBorder = Kit.PanelCorner;
-        glow.SliceUv = KitIcons.RoundedSlice;
-        glow.RaycastTarget = false;
-        glow.RectTransform.OffsetMin = new Vector2(-4f, -4f);
-        glow.RectTransform.OffsetMax = new Vector2(4f, 4f);
+        Image glow = StatBars.Glow(card, "Selected_Glow", 4f);
         Text number = Kit.Label(card, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), KitText.Title);
         number.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f, 110f));
         Text caption = Kit.Label(card, "Caption", "LEVEL", KitText.Caption);

@@ -38,17 +38,7 @@ public static class MissionsDialog
 
     private static void Task(Component parent, Mission_Task_Manager missions, int task)
     {
-        Image card = Kit.Panel(parent, "Task_" + (task + 1).ToString(CultureInfo.InvariantCulture), KitPalette.PanelRaised, 20f);
-        card.RaycastTarget = false;
-        HorizontalLayoutGroup row = card.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new UiPadding(30f, 14f, 20f, 14f);
-        row.Spacing = 30f;
-        row.ChildAlignment = TextAnchor.MiddleLeft;
-        Kit.FitToContent(card);
-
-        VerticalLayoutGroup left = Kit.Column(card, "Goal", 8f);
-        left.ChildAlignment = TextAnchor.MiddleLeft;
-        Kit.FitToContent(left);
+        VerticalLayoutGroup left = StatBars.RowCard(parent, "Task_" + (task + 1).ToString(CultureInfo.InvariantCulture), "Goal", out Image card);
         missions.Target_Info_TXT[task] = Kit.Label(left, "Target_Info_TXT", "", KitText.Body, TextAnchor.MiddleLeft);
         Kit.Size(missions.Target_Info_TXT[task]!, 640f, 50f);
         missions.Target_Fill_Bar[task] = Kit.Bar(left, "Target_Fill_Bar", KitPalette.Gold, new System.Numerics.Vector2(640f, 26f));

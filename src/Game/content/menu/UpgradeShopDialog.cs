@@ -61,17 +61,7 @@ public static class UpgradeShopDialog
 
     private static Button StatRow(Component parent, Bike_Upgrade shop, int i, Action buy, out Image bar)
     {
-        Image card = Kit.Panel(parent, Captions[i], KitPalette.PanelRaised, 20f);
-        card.RaycastTarget = false;
-        HorizontalLayoutGroup row = card.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new UiPadding(30f, 14f, 20f, 14f);
-        row.Spacing = 30f;
-        row.ChildAlignment = TextAnchor.MiddleLeft;
-        Kit.FitToContent(card);
-
-        VerticalLayoutGroup left = Kit.Column(card, "Stat", 8f);
-        left.ChildAlignment = TextAnchor.MiddleLeft;
-        Kit.FitToContent(left);
+        VerticalLayoutGroup left = StatBars.RowCard(parent, Captions[i], "Stat", out Image card);
         HorizontalLayoutGroup heading = Kit.Row(left, "Heading", 20f);
         heading.ChildAlignment = TextAnchor.MiddleLeft;
         Kit.Size(heading, StatBars.BarSize.X, 44f);
