@@ -36,6 +36,8 @@ public sealed class GarageTests : IDisposable
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
         MenuManager menu = MenuManager.instance!;
+        // A fresh store opens the daily reward over the home panel.
+        MenuManager.Close(menu.DailyReward_can);
         _host.ClickButton("GarageButton");
         _host.RunFrames(1);
         Assert.Equal(MenuManager.State.VehicleSelect, menu.state);
@@ -430,6 +432,7 @@ public sealed class GarageTests : IDisposable
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
         MenuManager menu = MenuManager.instance!;
+        MenuManager.Close(menu.DailyReward_can);
         Prefs.SetInt(PrefKeys.LEVEL_NO, 15);
         _host.ClickButton("RaceButton");
         Assert.True(MenuManager.Shown(menu.NeedNewBike_Can));
