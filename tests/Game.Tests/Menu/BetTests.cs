@@ -26,6 +26,8 @@ public sealed class BetTests : IDisposable
     {
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
+        // A fresh store opens the daily reward over the home panel.
+        MenuManager.Close(MenuManager.instance!.DailyReward_can);
         return MenuManager.instance!;
     }
 

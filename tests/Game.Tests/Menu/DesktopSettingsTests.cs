@@ -30,6 +30,8 @@ public sealed class DesktopSettingsTests : IDisposable
         _host.LoadScene(MenuScene.SceneName);
         _host.RunFrames(2);
         MenuManager menu = MenuManager.instance!;
+        // A fresh store opens the daily reward over the home panel.
+        MenuManager.Close(menu.DailyReward_can);
         _host.ClickButton("SettingsButton");
         _host.ClickButton("DesktopTab");
         Assert.True(menu.desktopSettingsPage!.ActiveInHierarchy);
