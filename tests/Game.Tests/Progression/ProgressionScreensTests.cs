@@ -154,6 +154,24 @@ public sealed class ProgressionScreensTests : IDisposable
         Assert.False(MenuManager.Shown(menu.QuitPanel));
     }
 
+    [Theory]
+    [InlineData("DailyRewardButton")]
+    [InlineData("LevelsButton")]
+    [InlineData("UpgradesButton")]
+    [InlineData("MissionsButton")]
+    public void AnOpenScreenLeftIdleAllocatesNothingPerFrame(string opener)
+    {
+        MenuManager menu = Open();
+        MenuManager.Close(menu.DailyReward_can);
+        _host.RunFrames(1);
+        _host.ClickButton(opener);
+        // Past the missions' first once-a-second check, which builds nothing new when nothing changed.
+        _host.RunSeconds(2.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunSeconds(2.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     // Clicks a button found by path, through the real pointer routing.
     private void Vector2Click(Button button)
     {

@@ -35,12 +35,22 @@ public static class UpgradeShopDialog
     {
         MenuFrame frame = MenuFrame.Build(parent, Name, "UPGRADES", KitIcon.Gear);
         var shop = new Bike_Upgrade();
-        shop.Bike_Name_TXT = Kit.Label(frame.Content, "BikeName", "", KitText.Value.In(KitPalette.Gold));
+        // The bike and its paint on the left, the four stats beside them.
+        HorizontalLayoutGroup sides = Kit.Row(frame.Content, "Sides", 40f);
+        sides.ChildAlignment = TextAnchor.UpperCenter;
+        Kit.FitToContent(sides);
+        VerticalLayoutGroup bike = Kit.Column(sides, "Bike", 20f);
+        bike.ChildAlignment = TextAnchor.UpperCenter;
+        Kit.FitToContent(bike);
+        shop.Bike_Name_TXT = Kit.Label(bike, "BikeName", "", KitText.Value.In(KitPalette.Gold));
+        Kit.Size(shop.Bike_Name_TXT, 280f, 70f);
+        VerticalLayoutGroup stats = Kit.Column(sides, "Stats", 16f);
+        Kit.FitToContent(stats);
         Action[] buys = [shop.BT_Upgrade_Acceleration, shop.BT_Upgrade_Speed, shop.BT_Upgrade_Handling, shop.BT_Upgrade_Nitros];
         Button? first = null;
         for (int i = 0; i < Captions.Length; i++)
         {
-            Button buy = StatRow(frame.Content, shop, i, buys[i], out Image bar);
+            Button buy = StatRow(stats, shop, i, buys[i], out Image bar);
             first ??= buy;
             switch (i)
             {
@@ -50,7 +60,7 @@ public static class UpgradeShopDialog
                 default: shop.nitro = bar; break;
             }
         }
-        Bike_ColorSelect paint = PaintRow(frame.Content);
+        Bike_ColorSelect paint = PaintColumn(bike);
         frame.FocusFirst(first!);
         frame.Close.OnClick.AddListener(menu.BT_ButtonClick_Sound);
         menu.Upgrade_Can = frame.Root;
@@ -91,7 +101,7 @@ public static class UpgradeShopDialog
         return text;
     }
 
-    private static Bike_ColorSelect PaintRow(Component parent)
+    private static Bike_ColorSelect PaintColumn(Component parent)
     {
         var paint = new Bike_ColorSelect
         {
@@ -101,10 +111,10 @@ public static class UpgradeShopDialog
             Color_Bike4 = Paints[3],
             Color_Bike5 = Paints[4],
         };
-        HorizontalLayoutGroup row = Kit.Row(parent, "Paint", 40f);
-        row.ChildAlignment = TextAnchor.MiddleCenter;
+        VerticalLayoutGroup row = Kit.Column(parent, "Paint", 24f);
+        row.ChildAlignment = TextAnchor.UpperCenter;
         Kit.FitToContent(row);
-        Kit.Label(row, "Caption", "PAINT", KitText.Caption, TextAnchor.MiddleLeft);
+        Kit.Label(row, "Caption", "PAINT", KitText.Caption);
         int count = Paints[0].Length;
         paint.Color_Box = new Image?[count];
         paint.Selected_Box = new SceneObject?[count];
@@ -113,7 +123,7 @@ public static class UpgradeShopDialog
             int number = p + 1;
             Button swatch = Kit.Face(row, "Color_Box_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture), Paints[0][p],
                 () => paint.BT_ColorChange(number));
-            Kit.Size(swatch, 120f, 90f);
+            Kit.Size(swatch, 200f, 90f);
             Image ring = Kit.Icon(swatch, "Selected_Box", KitIcon.Star, 44f);
             ring.RectTransform.Place(new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(44f, 44f));
             paint.Color_Box[p] = swatch.GetComponent<Image>();
