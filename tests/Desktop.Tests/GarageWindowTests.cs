@@ -23,6 +23,8 @@ public sealed class GarageWindowTests(DesktopSession session, ITestOutputHelper 
         (ScreenCapture shot, double idleMs, double spinMs, string idleAllocations, string spinAllocations) = session.Run(host =>
         {
             MenuManager menu = MenuManager.instance!;
+            // A fresh store opens the daily reward over the home panel.
+            MenuManager.Close(menu.DailyReward_can);
             menu.VehicleSelect();
             for (int i = 0; i < 60; i++) host.Frame(Step);
             ScreenCapture picture = host.CaptureFrame();
