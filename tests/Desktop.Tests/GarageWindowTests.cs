@@ -23,8 +23,12 @@ public sealed class GarageWindowTests(DesktopSession session, ITestOutputHelper 
         (ScreenCapture shot, double idleMs, double spinMs, string idleAllocations, string spinAllocations) = session.Run(host =>
         {
             MenuManager menu = MenuManager.instance!;
-            // A fresh store opens the daily reward over the home panel.
+            // What the menu's start opens over the home panel: the daily reward, and the rating dialog or the level map
+            // that an earlier test's races asked for.
             MenuManager.Close(menu.DailyReward_can);
+            MenuManager.Close(menu.RateUS_Can);
+            MenuManager.Close(menu.LevelSElect_Panel);
+            MenuManager.Close(menu.Mission_Can);
             menu.VehicleSelect();
             for (int i = 0; i < 60; i++) host.Frame(Step);
             ScreenCapture picture = host.CaptureFrame();
