@@ -184,6 +184,8 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         """;
 
+    private readonly record struct DistanceFieldData(IntPtr Glyphs, IntPtr Recs, Image Atlas);
+
     /// <summary>One typeface: its file bytes and the atlases made from it so far.</summary>
     private sealed class Face : IDisposable
     {
@@ -191,6 +193,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         private readonly Dictionary<int, Atlas> _bySize = new();
         private Atlas? _distance;
         private Atlas? _builtIn;
+        // The distance-field glyphs take about a tenth of a second to make; a worker makes them from the start, so the
+        // first frame with large text (the menu's) does not wait for them. Only the texture is made on this thread.
+        private readonly Task<DistanceFieldData>? _distanceData;
 
         private readonly float[] _unitAdvance = new float[AdvanceTableSize];
         private readonly float _fallbackAdvance;
@@ -222,6 +227,11 @@ internal sealed unsafe class FontLibrary : IDisposable
                     }
                     Raylib.UnloadFontData(glyphs, Codepoints.Length);
                 }
+            }
+            if (_file != null)
+            {
+                byte[] file = _file;
+                _distanceData = Task.Run(() => MakeDistanceField(file));
             }
             if (_unitAdvance['?'] > 0f) _fallbackAdvance = _unitAdvance['?'];
             if (_unitAdvance['\t'] == 0f) _unitAdvance['\t'] = _unitAdvance[' '] * 4f;
@@ -259,22 +269,30 @@ internal sealed unsafe class FontLibrary : IDisposable
             return new Atlas(font, ownsFont: true, distanceField: false);
         }
 
+        // Glyph images and the atlas picture only: no graphics call, so it may run on any thread.
+        private static DistanceFieldData MakeDistanceField(byte[] file)
+        {
+            fixed (byte* data = file)
+            fixed (int* cps = Codepoints)
+            {
+                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, DistanceFieldBase, cps, Codepoints.Length, FontType.Sdf);
+                Rectangle* recs = null;
+                Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, DistanceFieldBase, 0, 1);
+                return new DistanceFieldData((IntPtr)glyphs, (IntPtr)recs, atlas);
+            }
+        }
+
         private Atlas LoadDistanceField()
         {
+            DistanceFieldData made = _distanceData!.Result;
             Font font = default;
             font.BaseSize = DistanceFieldBase;
             font.GlyphCount = Codepoints.Length;
             font.GlyphPadding = 0;
-            fixed (byte* data = _file)
-            fixed (int* cps = Codepoints)
-            {
-                font.Glyphs = Raylib.LoadFontData(data, _file!.Length, DistanceFieldBase, cps, Codepoints.Length, FontType.Sdf);
-                Rectangle* recs;
-                Image atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, Codepoints.Length, DistanceFieldBase, 0, 1);
-                font.Recs = recs;
-                font.Texture = Raylib.LoadTextureFromImage(atlas);
-                Raylib.UnloadImage(atlas);
-            }
+            font.Glyphs = (GlyphInfo*)made.Glyphs;
+            font.Recs = (Rectangle*)made.Recs;
+            font.Texture = Raylib.LoadTextureFromImage(made.Atlas);
+            Raylib.UnloadImage(made.Atlas);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return new Atlas(font, ownsFont: true, distanceField: true);
         }
@@ -283,8 +301,19 @@ internal sealed unsafe class FontLibrary : IDisposable
         {
             foreach (KeyValuePair<int, Atlas> kv in _bySize) kv.Value.Dispose();
             _bySize.Clear();
-            _distance?.Dispose();
-            _distance = null;
+            if (_distance != null)
+            {
+                _distance.Dispose();
+                _distance = null;
+            }
+            else if (_distanceData != null)
+            {
+                // Made but never drawn: free what the worker made.
+                DistanceFieldData made = _distanceData.Result;
+                Raylib.UnloadFontData((GlyphInfo*)made.Glyphs, Codepoints.Length);
+                Raylib.MemFree((void*)made.Recs);
+                Raylib.UnloadImage(made.Atlas);
+            }
         }
     }
 
