@@ -52,6 +52,9 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+        // Two races first: on a busy machine the runtime may still be compiling the race's code into its faster form
+        // after one, which costs a few kilobytes the first time a method runs in it.
+        Race(scene);
         Race(scene);
         // The music is made on a worker thread; on a busy machine it may not be ready yet, and the race's first wait for
         // it would count the runtime's one-off cost of blocking this thread.
