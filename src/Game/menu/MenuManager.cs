@@ -47,6 +47,9 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>The upgrade shop with the paint swatches.</summary>
     public SceneObject? Upgrade_Can;
 
+    /// <summary>The weapon store.</summary>
+    public SceneObject? Weapon_Can;
+
     /// <summary>Dialogs the back key closes before anything else, the last shown first (the progression screens).</summary>
     public readonly List<SceneObject> closeOnBack = new();
 

@@ -126,18 +126,8 @@ public sealed class Bike_Upgrade : Behaviour
         int step = StepSize(b, stat);
         // A bike whose stats were never seeded, or a stat already at its ceiling, has nothing to sell.
         if (step <= 0 || Prefs.GetInt(statKey) >= Prefs.GetInt(MaxKey(b, stat))) return false;
-        int price = PriceOf(stat, steps);
-        int coins = Prefs.GetInt(PrefKeys.Currency);
-        if (price > coins)
-        {
-            Sound_Manager.instance?.Alert_Open_Sound();
-            MenuManager.Open(NotEnough_Can);
-            return false;
-        }
-
+        if (!PayCoins(PriceOf(stat, steps), NotEnough_Can)) return false;
         _lastPurchase = Time.UnscaledTime;
-        Prefs.SetInt(PrefKeys.Currency, coins - price);
-        PlayerData.currency = coins - price;
         int value = Prefs.GetInt(statKey) + step;
         Prefs.SetInt(statKey, value);
         Prefs.SetFloat(SlotKey(b, stat), steps + 1);
@@ -160,6 +150,24 @@ public sealed class Bike_Upgrade : Behaviour
         else BT_BuySound();
         LerpStats();
         MenuManager.instance?.UpdateUI();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="price"/> coins from the store and the wallet when they reach it; otherwise opens
+    /// <paramref name="notEnough"/> and takes nothing. Returns whether it paid.
+    /// </summary>
+    public static bool PayCoins(int price, SceneObject? notEnough)
+    {
+        int coins = Prefs.GetInt(PrefKeys.Currency);
+        if (price > coins)
+        {
+            Sound_Manager.instance?.Alert_Open_Sound();
+            MenuManager.Open(notEnough);
+            return false;
+        }
+        Prefs.SetInt(PrefKeys.Currency, coins - price);
+        PlayerData.currency = coins - price;
         return true;
     }
 

@@ -159,6 +159,7 @@ public sealed class ProgressionScreensTests : IDisposable
     [InlineData("LevelsButton")]
     [InlineData("UpgradesButton")]
     [InlineData("MissionsButton")]
+    [InlineData("WeaponsButton")]
     public void AnOpenScreenLeftIdleAllocatesNothingPerFrame(string opener)
     {
         MenuManager menu = Open();

@@ -38,7 +38,7 @@ public static class HomePanel
         VerticalLayoutGroup left = SideColumn(panel, "Progression", new Vector2(0f, 0.5f), new Vector2(40f, 60f));
         Entry(left, "LevelsButton", "LEVELS", KitIcon.Star, () => OpenDialog(menu, menu.LevelSElect_Panel));
         Entry(left, "UpgradesButton", "UPGRADES", KitIcon.Gear, () => OpenDialog(menu, menu.Upgrade_Can));
-        Entry(left, "WeaponsButton", "WEAPONS", KitIcon.Trophy, null);
+        Entry(left, "WeaponsButton", "WEAPONS", KitIcon.Trophy, () => OpenDialog(menu, menu.Weapon_Can));
         Entry(left, "RidersButton", "RIDERS", KitIcon.Heart, null);
         Entry(left, "DailyRewardButton", "DAILY", KitIcon.Star, () => OpenDialog(menu, menu.DailyReward_can));
         Entry(left, "MissionsButton", "MISSIONS", KitIcon.Trophy, () => OpenDialog(menu, menu.Mission_Can));

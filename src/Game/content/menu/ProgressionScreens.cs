@@ -22,12 +22,14 @@ public static class ProgressionScreens
 
         Level_Selection map = LevelSelectDialog.Build(canvas, menu);
         (Bike_Upgrade shop, _) = UpgradeShopDialog.Build(canvas, menu);
+        Store_Weapon_Buy weapons = WeaponStoreDialog.Build(canvas, menu);
         MissionsDialog.Build(canvas, menu);
         Daily_Reward_FREE daily = DailyRewardDialog.Build(canvas, menu);
 
         KitDialog notEnough = KitDialog.Build(canvas, "NotEnough_Can", "NOT ENOUGH COINS",
             "Race to earn coins: every finish pays, and knock-downs pay more.", "OK", null, icon: KitIcon.Coin);
         shop.NotEnough_Can = notEnough.Root;
+        weapons.Not_Enough_Can = notEnough.Root;
         KitDialog congratulation = KitDialog.Build(canvas, "Congratulation_Can", "CONGRATULATIONS",
             "You have cleared every level on the map. New roads and harder riders await.", "GREAT", null, icon: KitIcon.Trophy);
         map.Congratulation_Can = congratulation.Root;
