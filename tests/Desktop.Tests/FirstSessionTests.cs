@@ -89,6 +89,47 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
         }
     }
 
+    [DesktopFact]
+    public void KeysAloneWalkFromHomeToTheGarageBackAndIntoARace()
+    {
+        string data = Path.Combine(AppContext.BaseDirectory, "keys-walk");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        using var game = new GameProcess(data, output);
+        try
+        {
+            game.WaitForLine("First frame shown", 90);
+            // Time for the simulated network to have its adverts ready.
+            Thread.Sleep(1500);
+            // The first arrow shows the focus on RACE, the second takes it down to GARAGE.
+            game.Press("Down");
+            game.Press("Down");
+            game.Press("Return");
+            game.WaitForLine("Menu state: VehicleSelect", 5);
+            game.Screenshot();
+            game.Press("Escape");
+            // Leaving the garage shows an advert; Escape closes it too.
+            if (game.TryWaitForLine("Interstitial ad logged impression.", 3))
+            {
+                bool closed = false;
+                for (int tries = 0; tries < 8 && !closed; tries++)
+                {
+                    game.Press("Escape");
+                    closed = game.TryWaitForLine("Interstitial ad did close.", 1);
+                }
+                Assert.True(closed, "the advert over the home panel never closed");
+            }
+            Assert.Equal(2, game.Count("Menu state: Main"));
+            game.Screenshot();
+            game.Press("Return");
+            game.WaitForLine("Menu state: Loading", 5);
+            game.WaitForLine("Loading Player Vehicle", 10);
+        }
+        finally
+        {
+            game.Stop();
+        }
+    }
+
     private static double Listen(double seconds)
     {
         using var recorder = new SinkRecorder();
@@ -171,6 +212,12 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             }
             found = null;
             return false;
+        }
+
+        /// <summary>Log lines so far that contain <paramref name="text"/>.</summary>
+        public int Count(string text)
+        {
+            lock (_lines) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal));
         }
 
         private string Tail()

@@ -23,6 +23,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Selectable> _selectables = new();
     private readonly List<FocusScope> _focusRequests = new();
     private Selectable? _revealOnMove;
+    private bool _onKeys;
     private readonly List<LayoutController> _layouts = new();
     private readonly List<LayoutController> _pendingLayouts = new();
     private readonly List<int> _pendingDepths = new();
@@ -90,10 +91,10 @@ public sealed class UiSystem : IFrameSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Focus given by a dialog while the focus was not showing: the first arrow only shows it there.</summary>
+    /// <summary>Focus given by a dialog: shown at once to a player on keys, else the first arrow only shows it there.</summary>
     internal void SelectToReveal(Selectable selectable)
     {
-        bool shown = SelectionFromNavigation;
+        bool shown = SelectionFromNavigation || _onKeys;
         Select(selectable, shown);
         _revealOnMove = shown ? null : Selected;
     }
@@ -134,6 +135,8 @@ public sealed class UiSystem : IFrameSystem
     {
         if (selectable != null && !selectable.IsActiveAndEnabled) selectable = null;
         SelectionFromNavigation = selectable != null && fromNavigation;
+        // A control chosen otherwise than by keys (a click, a script) ends the keys' run of showing the focus.
+        if (selectable != null && !fromNavigation) _onKeys = false;
         if (Selected == selectable) return;
         Selectable? previous = Selected;
         Selected = selectable;
@@ -145,12 +148,15 @@ public sealed class UiSystem : IFrameSystem
 
     public void EarlyUpdate()
     {
+        Vector2 direction = NavigationEnabled ? ReadDirection() : Vector2.Zero;
+        // Whoever plays by keys or gamepad sees the focus at once where a newly opened panel puts it.
+        if (Input.GetMouseButton(0) || Input.MouseScrollDelta != 0f || (_hasLastPointer && Input.MousePosition != _lastPointer)) _onKeys = false;
+        else if (direction != Vector2.Zero || SubmitPressed()) _onKeys = true;
         for (int i = 0; i < _focusRequests.Count; i++) _focusRequests[i].ApplyFocus(this);
         _focusRequests.Clear();
         // An idle pointer and idle keys need no layout: a headless race pays almost nothing here.
         bool pointerBusy = _pressed || Input.GetMouseButton(0) || Input.MouseScrollDelta != 0f || !_hasLastPointer || Input.MousePosition != _lastPointer
             || (_hovered != null && !_hovered.ActiveInHierarchy);
-        Vector2 direction = NavigationEnabled ? ReadDirection() : Vector2.Zero;
         bool keysBusy = direction != Vector2.Zero || (Selected != null && SubmitPressed());
         if (pointerBusy || keysBusy) Layout(emit: false);
         if (pointerBusy) RoutePointer();

@@ -132,6 +132,7 @@ public sealed partial class MenuManager
             StoreHandOff();
             state = State.Loading;
             UpdateUI();
+            LogStateChange();
             LoadScene();
             yield break;
         }

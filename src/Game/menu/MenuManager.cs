@@ -100,6 +100,11 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Runs at the end of every <see cref="UpdateUI"/>, for screens that refresh their own content.</summary>
     public event Action? Refreshed;
 
+    // What the log says of each state, made once.
+    private static readonly string[] StateLines =
+        ["Menu state: Main", "Menu state: VehicleSelect", "Menu state: TrackSelect", "Menu state: Customize", "Menu state: Settings", "Menu state: Loading"];
+
+    private State _loggedState = (State)(-1);
     private bool _configuredAutoRotate;
     private SceneObject? _shownVehicle;
 
@@ -158,12 +163,21 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void Update()
     {
+        LogStateChange();
         if (CaptureBinding()) return;
         if (Input.BackPressed) BackKey();
         UpdateGarage();
         if (previousArrow != null) previousArrow.Interactable = vehicleIndex != 0;
         if (nextArrow != null) nextArrow.Interactable = vehicleIndex != menuVehicles.Count - 1;
         ShowBikeHighlight();
+    }
+
+    // Every change of state, once, for whoever reads the log (the desktop tests do).
+    private void LogStateChange()
+    {
+        if (state == _loggedState || (int)state < 0 || (int)state >= StateLines.Length) return;
+        _loggedState = state;
+        Log.Info(StateLines[(int)state]);
     }
 
     /// <summary>Shows a panel or dialog (a missing one is skipped).</summary>
@@ -393,6 +407,7 @@ public sealed partial class MenuManager : Behaviour
         StoreHandOff();
         state = State.Loading;
         UpdateUI();
+        LogStateChange();
         LoadScene();
     }
 

@@ -162,6 +162,38 @@ public sealed class NavigationTests : UiScene
         Assert.Same(race, Ui.Selected);
     }
 
+    [Fact]
+    public void APanelOpenedByKeysShowsItsFocusAtOnceEvenAfterTheFocusedControlWentAway()
+    {
+        Canvas dialog = NewCanvas("dialog", sortOrder: 10);
+        Image shade = Panel("shade", dialog, 0, 0, 1920, 1080);
+        Button yes = NewButton("yes", shade, 1100, 700);
+        Image ring = Panel("ring", yes, -8, -8, 216, 96);
+        ring.RaycastTarget = false;
+        yes.FocusGraphic = ring;
+        shade.SceneObject.AddComponent<FocusScope>().FirstSelected = yes;
+        shade.SceneObject.SetActive(false);
+        Tap(KeyCode.RightArrow);
+        Assert.Same(_grid[0], Ui.Selected);
+        // The focused control goes (its panel closes on Enter) and the next panel opens.
+        _grid[0].SceneObject.SetActive(false);
+        Host.RunFrames(1);
+        Assert.Null(Ui.Selected);
+        shade.SceneObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Same(yes, Ui.Selected);
+        Assert.True(Drawn(ring));
+
+        // After the pointer moves, a panel opening keeps the ring hidden until the first arrow.
+        shade.SceneObject.SetActive(false);
+        Host.Input.MoveMouse(new System.Numerics.Vector2(5f, 5f));
+        Host.RunFrames(1);
+        shade.SceneObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Same(yes, Ui.Selected);
+        Assert.False(Drawn(ring));
+    }
+
     private bool Drawn(Image image)
     {
         UiRect r = image.RectTransform.ScreenRect;
