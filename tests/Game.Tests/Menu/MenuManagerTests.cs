@@ -290,4 +290,20 @@ public sealed class MenuManagerTests : IDisposable
         Assert.Equal(MenuIcons.MusicOnTheme2, menu.MusicBT!.Sprite);
         Assert.Equal(0.5f * Sound_Manager.MusicScale, Sound_Manager.instance.BG_Sound.Volume, 4);
     }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("settings")]
+    [InlineData("desktop settings")]
+    public void AnIdleMenuAllocatesNothingPerFrame(string screen)
+    {
+        MenuManager menu = Open();
+        if (screen != "home") _host.ClickButton("SettingsButton");
+        if (screen == "desktop settings") _host.ClickButton("DesktopTab");
+        _host.RunSeconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(screen == "home" ? MenuManager.State.Main : MenuManager.State.Settings, menu.state);
+    }
 }
