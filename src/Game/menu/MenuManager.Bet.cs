@@ -94,6 +94,7 @@ public sealed partial class MenuManager
         }
         int opponent = Prefs.GetInt(PrefKeys.AI_AVATAR_ID) - 1;
         if (BET_AI_AVT != null && opponent >= 0 && opponent < All_Avtar_Img.Length) BET_AI_AVT.Sprite = All_Avtar_Img[opponent];
+        if (GameStart_TXT != null) GameStart_TXT.Content = "OPPONENT FOUND!";
         _search = null;
         _stake = StartRoutine(Wait_For_AnimCAll());
         BT_ButtonClick_Sound();
@@ -124,6 +125,9 @@ public sealed partial class MenuManager
         {
             if (GameStart_TXT != null) GameStart_TXT.Content = StartText(BET_Wait_Time);
             Open(Total_Bet_Obj);
+            // The moving coins have reached the pot.
+            Close(CoinMove_1);
+            Close(CoinMove_2);
         }
         if (BET_Wait_Time <= 0)
         {
