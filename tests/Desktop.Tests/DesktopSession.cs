@@ -20,7 +20,8 @@ public sealed class DesktopSession : IDisposable
     public DesktopSession()
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "motomelee-desktop-tests-" + Environment.ProcessId);
-        Log = new LogCapture();
+        // The whole session's lines: room for all of them, so none grows the list inside a measured frame.
+        Log = new LogCapture(capacity: 65536);
         Engine.Log.AddSink(Log);
         _thread = new Thread(Loop) { IsBackground = true, Name = "Window" };
         _thread.Start();

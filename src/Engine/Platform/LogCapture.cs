@@ -1,9 +1,12 @@
 namespace MotoMelee.Engine.Platform;
 
-/// <summary>Keeps log lines in memory so tests can read them.</summary>
-public sealed class LogCapture : ILogSink
+/// <summary>
+/// Keeps log lines in memory so tests can read them. Room for <c>capacity</c> lines is made at once, so a line logged
+/// while a test counts a frame's allocations does not grow the list in that frame.
+/// </summary>
+public sealed class LogCapture(int capacity = 256) : ILogSink
 {
-    private readonly List<(LogLevel Level, string Message)> _entries = new();
+    private readonly List<(LogLevel Level, string Message)> _entries = new(capacity);
 
     public IReadOnlyList<(LogLevel Level, string Message)> Entries => _entries;
 

@@ -137,6 +137,17 @@ public sealed class MenuManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyThenEnterStaysInTheGame()
+    {
+        Open();
+        Back();
+        _host.PressKey(KeyCode.Return);
+        _host.RunFrames(1);
+        Assert.False(_host.Application.QuitRequested);
+        Assert.False(MenuManager.Shown(Menu.QuitPanel));
+    }
+
+    [Fact]
     public void BackInMainQuitsAndTheQuitDialogsYesToo()
     {
         Open().Back();
@@ -236,9 +247,11 @@ public sealed class MenuManagerTests : IDisposable
         { "garage index of the wrong kind", () => Prefs.SetString(PrefKeys.Current_S_Vehicle, "Comet") },
         { "huge chosen vehicle", () => Prefs.SetInt(PrefKeys.SelectedVehicle, 4000) },
         { "negative level", () => Prefs.SetInt(PrefKeys.LEVEL_NO, -15) },
+        { "huge level", () => Prefs.SetInt(PrefKeys.LEVEL_NO, int.MaxValue) },
         { "level of the wrong kind", () => Prefs.SetFloat(PrefKeys.LEVEL_NO, 15f) },
         { "negative environment", () => Prefs.SetInt(PrefKeys.SELECTED_ENVIRONMENT, -2) },
         { "huge environment", () => Prefs.SetInt(PrefKeys.SELECTED_ENVIRONMENT, int.MaxValue) },
+        { "environment of the wrong kind", () => Prefs.SetString(PrefKeys.SELECTED_ENVIRONMENT, "Desert") },
     };
 
     [Theory]
