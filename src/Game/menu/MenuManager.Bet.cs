@@ -132,12 +132,7 @@ public sealed partial class MenuManager
         if (BET_Wait_Time <= 0)
         {
             _countdown = null;
-            Close(Bike_Medel_Obj);
-            StoreHandOff();
-            state = State.Loading;
-            UpdateUI();
-            LogStateChange();
-            LoadScene();
+            Launch();
             yield break;
         }
         _countdown = StartRoutine(Wait_For_PlayerBET());

@@ -192,6 +192,12 @@ public sealed partial class MenuManager : Behaviour
     // The hardware back key: the first case that matches wins.
     private void BackKey()
     {
+        // The bet screen's back is its cancel: before the stake it leaves, after it the bet goes on to the race.
+        if (Shown(PlayerBet_Can))
+        {
+            BT_CancelBet();
+            return;
+        }
         for (int i = closeOnBack.Count - 1; i >= 0; i--)
         {
             if (!Shown(closeOnBack[i])) continue;
@@ -402,7 +408,12 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Launches the race of the current level, unless the level needs a bike the player lacks.</summary>
     public void Play()
     {
-        if (RefuseForMissingBike()) return;
+        if (!RefuseForMissingBike()) Launch();
+    }
+
+    // The bike display goes, the hand-off keys are stored, and the loading panel follows the race scene's load.
+    private void Launch()
+    {
         Close(Bike_Medel_Obj);
         StoreHandOff();
         state = State.Loading;

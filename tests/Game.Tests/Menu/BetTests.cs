@@ -121,6 +121,24 @@ public sealed class BetTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyOnTheBetScreenCancelsItBeforeTheStakeAndOpensNoQuitDialog()
+    {
+        MenuManager menu = Open();
+        menu.BT_PlayerBet();
+        _host.RunSeconds(1f);
+        _host.PressKey(Engine.Devices.KeyCode.Escape);
+        Assert.False(MenuManager.Shown(menu.PlayerBet_Can));
+        Assert.False(MenuManager.Shown(menu.QuitPanel));
+
+        menu.BT_PlayerBet();
+        _host.RunSeconds(4.5f);
+        _host.PressKey(Engine.Devices.KeyCode.Escape);
+        Assert.True(MenuManager.Shown(menu.PlayerBet_Can));
+        Assert.False(MenuManager.Shown(menu.QuitPanel));
+        Assert.True(_host.RunUntil(() => menu.state == MenuManager.State.Loading, 5f));
+    }
+
+    [Fact]
     public void TheOpponentIsNeverThePlayersOwnAvatar()
     {
         MenuManager menu = Open();
