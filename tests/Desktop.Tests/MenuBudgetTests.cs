@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Desktop;
 using Xunit.Abstractions;
 
@@ -20,6 +21,8 @@ public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper ou
         {
             Assert.Equal((1280, 720), (host.Display.WindowWidth, host.Display.WindowHeight));
             if (settings) Game.Menu.MenuManager.instance!.Settings();
+            // The menu music is synthesised off the frame thread; the frame it arrives in is a one-off, not the idle menu.
+            host.Runtime.GetSystem<AudioMixer>().WaitForClips();
             Frames(host, 120);
             long before = GC.GetAllocatedBytesForCurrentThread();
             // The fastest of five runs: the machine may be busy with other work, the menu's own cost is the least of them.

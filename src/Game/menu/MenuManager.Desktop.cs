@@ -43,6 +43,8 @@ public sealed partial class MenuManager
         desktopSettingsPage?.SetActive(desktop);
         gameTabMark?.SetActive(!desktop);
         desktopTabMark?.SetActive(desktop);
+        // F11 or the window's edges may have changed the window since the page was last shown.
+        if (desktop) ShowDesktopSettings();
     }
 
     public void BT_WindowSize(int index) => DesktopSettings.SetWindowSize(index);

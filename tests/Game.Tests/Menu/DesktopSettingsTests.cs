@@ -153,6 +153,19 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ThePageShowsTheWindowAsItIsWhenItOpens()
+    {
+        MenuManager menu = OpenDesktopPage();
+        _host.ClickButton("GameTab");
+        // The player pressed F11 and dragged the window's edge meanwhile.
+        _host.Display.Fullscreen = true;
+        _host.Display.SetWindowSize(1366, 768);
+        _host.ClickButton("DesktopTab");
+        Assert.True(menu.fullscreenToggle!.IsOn);
+        Assert.Equal(1, menu.windowSize!.Value);
+    }
+
+    [Fact]
     public void TheListOffersOnlySizesThatFitTheMonitor()
     {
         _host.Display.MonitorWidth = 1600;
