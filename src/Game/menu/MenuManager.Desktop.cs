@@ -94,7 +94,6 @@ public sealed partial class MenuManager
         windowSize?.OnValueChanged.AddListener(BT_WindowSize);
         fullscreenToggle?.OnValueChanged.AddListener(BT_Fullscreen);
         vsyncToggle?.OnValueChanged.AddListener(BT_VSync);
-        ShowDesktopSettings();
     }
 
     // The sizes of the list that fit on the monitor; the smallest always stays.
