@@ -100,8 +100,10 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             game.WaitForLine("First frame shown", 90);
             // Time for the simulated network to have its adverts ready.
             Thread.Sleep(1500);
-            // The first arrow shows the focus on RACE, the second takes it down to GARAGE.
-            game.Press("Down");
+            // The first Enter claims the first day's reward; the board closes after 1.5 s and, the player being on keys,
+            // the focus shows on RACE at once: one arrow takes it down to GARAGE.
+            game.Press("Return");
+            Thread.Sleep(2500);
             game.Press("Down");
             game.Press("Return");
             game.WaitForLine("Menu state: VehicleSelect", 5);

@@ -51,6 +51,9 @@ public sealed class MenuEndToEndTests : IDisposable
         Assert.True(_host.Log.Contains("Player data has been reset."));
         Assert.Equal("2,000", MenuManager.instance!.playerCurrency!.Content);
 
+        // A new player's first start opens the daily reward board over the home panel.
+        _host.ClickButton("CLIMB_BT");
+        Assert.True(_host.RunUntil(() => !MenuManager.Shown(MenuManager.instance!.DailyReward_can), 3f));
         _host.ClickButton("RaceButton");
         Assert.True(_host.RunUntil(() => SceneManager.ActiveSceneName != MenuScene.SceneName, 5f));
         CleanRider.RideToTheResults(_host);
