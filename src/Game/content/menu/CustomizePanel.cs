@@ -15,8 +15,8 @@ namespace MotoMelee.Game.Content.Menu;
 public static class CustomizePanel
 {
     private const int Columns = 5;
-    private static readonly Vector2 Cell = new(104f, 156f);
-    private const float Swatch = 88f;
+    private static readonly Vector2 Cell = new(96f, 150f);
+    private const float Swatch = 80f;
 
     public static SceneObject Build(Component parent, MenuManager menu)
     {

@@ -15,7 +15,10 @@ namespace MotoMelee.Game.Content.Menu;
 /// </summary>
 public static class GaragePanel
 {
-    private static readonly Vector2 StatBarSize = new(300f, 24f);
+    private static readonly Vector2 StatBarSize = new(260f, 24f);
+
+    // Narrower than the kit's default, so four fit across a 4:3 window.
+    private const float BottomButtonWidth = 340f;
 
     /// <summary>The backdrop: built first so every control lies above it.</summary>
     public static SceneObject Surface(Canvas canvas, MenuManager menu, MenuOrbitCamera orbit)
@@ -32,7 +35,7 @@ public static class GaragePanel
     public static SceneObject Build(Component parent, MenuManager menu)
     {
         RectTransform panel = UiBuilder.Element("vehicleSelectPanel", parent);
-        HorizontalLayoutGroup bottom = Kit.Row(panel, "BottomRow", 30f, new UiPadding(40f, 0f, 40f, 100f));
+        HorizontalLayoutGroup bottom = Kit.Row(panel, "BottomRow", 24f, new UiPadding(40f, 0f, 40f, 100f));
         bottom.ChildAlignment = TextAnchor.LowerCenter;
         Button select = Kit.Button(bottom, "SelectButton", "SELECT", ButtonLook.Primary, menu.ChooseVehicle, KitIcon.Star);
         menu.selectVehicleButton = select;
@@ -42,6 +45,7 @@ public static class GaragePanel
         menu.customizeButton = Kit.Button(bottom, "CustomizeButton", "CUSTOMIZE", ButtonLook.Secondary, menu.Customize, KitIcon.Gear).SceneObject;
         Kit.Button(bottom, "TracksButton", "TRACKS", ButtonLook.Secondary, menu.TrackSelect, KitIcon.Trophy);
         Kit.Button(bottom, "GarageRaceButton", "RACE", ButtonLook.Primary, menu.Play, KitIcon.Play);
+        for (int i = 0; i < bottom.Transform.ChildCount; i++) bottom.Transform.GetChild(i).SceneObject.GetComponent<LayoutElement>()!.MinWidth = BottomButtonWidth;
         panel.SceneObject.AddComponent<FocusScope>();
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
@@ -52,9 +56,9 @@ public static class GaragePanel
     {
         RectTransform arrows = UiBuilder.Element("arrows", canvas);
         Button previous = Kit.IconButton(arrows, "PreviousArrow", KitIcon.Back, ButtonLook.Neutral, menu.PreviousArrow, 130f);
-        previous.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-470f, -40f), new Vector2(130f, 130f));
+        previous.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-420f, -40f), new Vector2(130f, 130f));
         Button next = Kit.IconButton(arrows, "NextArrow", KitIcon.Play, ButtonLook.Neutral, menu.NextArrow, 130f);
-        next.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(470f, -40f), new Vector2(130f, 130f));
+        next.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(420f, -40f), new Vector2(130f, 130f));
         menu.previousArrow = previous;
         menu.nextArrow = next;
         arrows.SceneObject.SetActive(false);
@@ -96,12 +100,12 @@ public static class GaragePanel
         Kit.Label(row, "StepLeft", "\u25C0", KitText.Value.In(KitPalette.TextDim));
         VerticalLayoutGroup middle = Kit.Column(row, "Middle", 4f);
         middle.ChildAlignment = TextAnchor.MiddleCenter;
-        Kit.Size(middle, 420f, -1f);
+        Kit.Size(middle, 360f, -1f);
         Kit.FitToContent(middle);
-        menu.vehicleName = Kit.Label(middle, "vehicleName", "", KitText.Title.At(64f));
+        menu.vehicleName = Kit.Label(middle, "vehicleName", "", KitText.Title.At(60f));
         HorizontalLayoutGroup price = Kit.Row(middle, "PriceRow", 12f);
         price.ChildAlignment = TextAnchor.MiddleCenter;
-        Kit.Size(price, 420f, 56f);
+        Kit.Size(price, 360f, 56f);
         menu.locked = Kit.Icon(price, "locked", KitIcon.Lock, 52f).SceneObject;
         menu.itemPrice = Kit.Label(price, "itemPrice", "", KitText.Value);
         menu.priceDiamond = Kit.Icon(price, "PriceDiamond", KitIcon.Diamond, 52f).SceneObject;
