@@ -99,11 +99,11 @@ public class Selected_Player_Char : Behaviour
     protected override void Update()
     {
         if (AI_Bike || !hit_Check || PlayArea.PlayerHealth <= 0f) return;
-        int selected = Prefs.GetInt(PrefKeys.Selected_Character);
-        if (selected < 1 || selected > All_Character.Count || All_Character.Count == 0) return;
-        if (All_Character[selected - 1].ActiveSelf) return;
+        // A store without a choice rides the first model, as the model selection picks it.
+        int pick = Math.Max(Prefs.GetInt(PrefKeys.Selected_Character), 1) - 1;
+        if (pick >= All_Character.Count || All_Character[pick].ActiveSelf) return;
         ModelsOff();
-        All_Character[selected - 1].SetActive(true);
+        All_Character[pick].SetActive(true);
     }
 
     /// <summary>Shows one rider model: a computer rider's is drawn at random, the player's is "Selected_Character".</summary>

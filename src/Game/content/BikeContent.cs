@@ -147,6 +147,8 @@ public static class BikeContent
         RiderModels.Seat(chassis.Transform, costume, player, riders.All_Character);
         RiderArms.AddHitbox(root);
         if (player) RiderArms.AddSideCue(root);
+        riders.Blood_Effect_Obj_2 = CombatEffects.AddBlood(root.Transform);
+        riders.Blood_Effect = riders.Blood_Effect_Obj_2.GetComponent<ParticleEmitter>();
 
         Shadow(root);
         BikeHudContent.AddTo(root, chassis, player);

@@ -26,6 +26,7 @@ public static class GameContent
         HitEffects.Register();
         RiderArms.Register();
         GunContent.Register();
+        CombatEffects.Register();
         RigShowcase.Register();
     }
 

@@ -69,6 +69,7 @@ public static class RaceSceneKit
 
         GunContent.WarmUp();
         HitEffects.WarmUp();
+        CombatEffects.WarmUp();
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);
