@@ -22,7 +22,12 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
     private const long RaceBytes = 8192;
     private const int EventFrames = 24;
 
-    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes);
+    // A rider thrown off by a crash into traffic: its pooled ragdoll's physics bodies are made anew when it is switched
+    // on, and its bones touch the road and the scenery for the first time.
+    private const long KnockoutBytes = 64 * 1024;
+    private const int KnockoutFrames = 16;
+
+    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes, int Knockouts);
 
     /// <summary>
     /// Grid to two seconds of results, a fixed step a frame; every <paramref name="drawEvery"/>-th frame is drawn
@@ -36,6 +41,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         host.Runtime.LoadSceneNow(Seaside.SceneName);
         host.Frame(Step);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
+        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         MeshRenderer[] renderers = SceneObject.FindObjectsOfType<MeshRenderer>();
         int moving = 0;
@@ -60,7 +66,9 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
         // The player closes the results' interstitial before the next race.
         host.Ads.Close();
-        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count);
+        int knockouts = 0;
+        foreach (Statistics racer in racers) knockouts += racer.knockedOut ? 1 : 0;
+        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts);
     }
 
     [DesktopFact]
@@ -84,12 +92,12 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         }
         string report = "first race: " + first.Renderers + " moving renderers share " + first.Meshes + " meshes, " + first.Uploads
             + " uploaded; warm race: " + warm.Uploads + " uploaded, " + total + " B over " + warm.Frames.Count + " frames, "
-            + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
+            + allocating.Count + " of them allocating: " + string.Join(", ", allocating) + "; " + warm.Knockouts + " riders knocked out";
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(first.Meshes < first.Renderers, report);
         Assert.True(warm.Uploads <= warm.Meshes, report);
-        Assert.True(allocating.Count <= EventFrames, report);
-        Assert.True(total <= RaceBytes, report);
+        Assert.True(allocating.Count <= EventFrames + warm.Knockouts * KnockoutFrames, report);
+        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes, report);
     }
 }

@@ -25,6 +25,9 @@ public class Selected_Player_Char : Behaviour
     public const string PlayerRagdollFemale = "P_Ragdoll_Female";
     public const string PlayerRagdollMale = "P_Ragdoll_Male";
 
+    /// <summary>Speed above which running into traffic or a pedestrian throws the rider off, in the bike's speed unit.</summary>
+    public const float CrashSpeed = 10f;
+
     /// <summary>Sideways push of a knocked-out bike, metres per second squared for one physics step.</summary>
     public const float KnockoutPush = 2000f;
 
@@ -74,6 +77,7 @@ public class Selected_Player_Char : Behaviour
     private Statistics? _stats;
     private Motorbike_Controller? _bike;
     private RigidBody? _body;
+    private PlayerControl? _control;
     private Routine? _fallOff;
     private readonly List<BoxCollider> _boxes = new();
     private readonly List<RigidBody> _ragdollBodies = new();
@@ -83,6 +87,7 @@ public class Selected_Player_Char : Behaviour
         _stats = GetComponent<Statistics>();
         _bike = GetComponent<Motorbike_Controller>();
         _body = GetComponent<RigidBody>();
+        _control = GetComponent<PlayerControl>();
     }
 
     protected override void OnEnable() => Replay_Character_Active();
@@ -221,7 +226,7 @@ public class Selected_Player_Char : Behaviour
         }
         RaceManager.instance?.SwitchRaceState(RaceState.Racing);
         if (_bike != null) _bike.controllable = true;
-        GetComponent<PlayerControl>()?.Respawn();
+        _control?.Respawn();
         PlayArea.instance?.Sound_Music_CHECK();
         Time.TimeScale = 1f;
     }
@@ -236,7 +241,7 @@ public class Selected_Player_Char : Behaviour
             SceneObject.Destroy(Death_Obj_Temp);
             Death_Obj_Temp = null;
             if (_bike != null) _bike.controllable = true;
-            GetComponent<PlayerControl>()?.Respawn();
+            _control?.Respawn();
             _fallOff = null;
             yield break;
         }
@@ -254,6 +259,28 @@ public class Selected_Player_Char : Behaviour
         yield return OneSecond;
         if (Prefs.GetInt(PrefKeys.RaceFinish_Check) == 1) Time.TimeScale = 0f;
         _fallOff = null;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        SceneObject other = collision.RigidBody?.SceneObject ?? collision.Root;
+        bool pedestrian = other.CompareTag(Tags.Road_Character);
+        if (!pedestrian && !Tags.IsTraffic(other.Tag) && !other.CompareTag(Tags.Helicopter)) return;
+        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0 || !hit_Check || _bike == null || _bike.currentSpeed <= CrashSpeed) return;
+        // The player's bike ridden by the computer (once the player's race is over, or as a demo) is not the player falling.
+        if (!AI_Bike && (_control == null || !_control.Enabled)) return;
+        hit_Check = false;
+        if (AI_Bike)
+        {
+            if (pedestrian) Blast_ON = false;
+            Health_Damage(100f);
+            return;
+        }
+        PlayArea.PlayerHealth -= 100f;
+        Death_Sound_Play();
+        if (!pedestrian) Spawn(ExplosionParticles, Transform.Position, Transform.Rotation);
+        RestartBlood();
+        FallOff();
     }
 
     // The player's fall: ragdoll, models off, pushes, no control, the reset routine, the message.

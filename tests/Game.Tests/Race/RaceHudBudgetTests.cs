@@ -39,6 +39,8 @@ public sealed class RaceHudBudgetTests : IDisposable
         // Riders really race here: a changed rank rewrites its text and a new contact pair takes a record from the
         // physics pool, so a few frames allocate. What must not happen is garbage frame after frame.
         const int frames = 1000;
+        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        int downBefore = KnockedOut(racers);
         long allocated = 0;
         int allocatingFrames = 0;
         for (int f = 0; f < frames; f++)
@@ -50,9 +52,18 @@ public sealed class RaceHudBudgetTests : IDisposable
             if (step > 0) allocatingFrames++;
         }
 
-        _out.WriteLine("Allocated " + allocated + " bytes over " + frames + " frames, in " + allocatingFrames + " of them.");
+        // A rider thrown off by a crash into traffic meanwhile: its pooled ragdoll's physics bodies are made anew.
+        int knockouts = KnockedOut(racers) - downBefore;
+        _out.WriteLine("Allocated " + allocated + " bytes over " + frames + " frames, in " + allocatingFrames + " of them; " + knockouts + " riders knocked out.");
         Assert.Equal(RaceState.Racing, RaceManager.instance!.raceState);
-        Assert.InRange(allocatingFrames, 0, frames / 20);
-        Assert.InRange(allocated, 0, 16 * 1024);
+        Assert.InRange(allocatingFrames, 0, frames / 20 + knockouts * 16);
+        Assert.InRange(allocated, 0, 16 * 1024 + knockouts * 64 * 1024);
+    }
+
+    private static int KnockedOut(Statistics[] racers)
+    {
+        int n = 0;
+        foreach (Statistics racer in racers) n += racer.knockedOut ? 1 : 0;
+        return n;
     }
 }

@@ -18,7 +18,13 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     private const int EventFrames = 24;
     private const int MaxFrames = 16000;
 
+    // A rider thrown off by a crash into traffic is another such moment: its pooled ragdoll's physics bodies are made
+    // anew when it is switched on, and its bones touch the road and the scenery for the first time.
+    private const long KnockoutBytes = 64 * 1024;
+    private const int KnockoutFrames = 16;
+
     private readonly HeadlessHost _host = new(seed: 11);
+    private int _knockouts;
 
     public void Dispose() => _host.Dispose();
 
@@ -31,6 +37,7 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         // The racers take their grid slots in the first frame; building them is part of loading the race.
         _host.RunFrames(1);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
+        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
         // A computer rider stuck behind slow traffic can take twice the usual minute; the cap is only against a race that never ends.
         var frames = new List<long>(MaxFrames);
         float resultsUntil = float.MaxValue;
@@ -42,6 +49,8 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
         Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        _knockouts = 0;
+        foreach (Statistics racer in racers) _knockouts += racer.knockedOut ? 1 : 0;
         return frames;
     }
 
@@ -72,7 +81,7 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         string report = scene + ": " + total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
         output.WriteLine(report);
         // A cost in every frame, however small, would fill far more frames than the race has events.
-        Assert.True(allocating.Count <= EventFrames, report);
-        Assert.True(total <= RaceBytes, report);
+        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames, report);
+        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes, report + "; " + _knockouts + " knocked out");
     }
 }

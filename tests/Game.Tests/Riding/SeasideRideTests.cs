@@ -74,7 +74,8 @@ public sealed class SeasideRideTests : IDisposable
             for (int i = 0; i < racers.Length; i++)
             {
                 Statistics racer = racers[i];
-                if (finish[i] > 0f) continue;
+                // A rider thrown off by a crash into traffic is out of the race and off the road.
+                if (finish[i] > 0f || racer.knockedOut || !racer.SceneObject.IsAlive) continue;
                 Vector3 p = racer.Transform.Position;
                 Assert.True(p.X > RaceTrack.RoadLeft - 0.9f && p.X < RaceTrack.RoadRight + 0.9f && p.Y > -0.5f,
                     racer.SceneObject.Name + " left the road at " + p + " after " + t + " s.");
@@ -112,8 +113,13 @@ public sealed class SeasideRideTests : IDisposable
             + (Time.ScaledTime / wall).ToString("0") + " times real time.");
 
         Assert.True(leftTheGrid, "Every rider is away from the grid 3 s after GO.");
-        Assert.All(finish, f => Assert.True(f > 0f, "Every rider finishes."));
-        Assert.All(passes, p => Assert.True(p > 0, "Every rider passes traffic."));
+        for (int i = 0; i < racers.Length; i++)
+        {
+            if (racers[i].knockedOut) continue;
+            Assert.True(finish[i] > 0f, "Every rider still in the race finishes.");
+            Assert.True(passes[i] > 0, "Every rider still in the race passes traffic.");
+        }
+        Assert.False(player.knockedOut);
         Assert.All(stuck, s => Assert.True(s < 10f, "Nobody is stuck for the whole respawn time."));
         Assert.True(orderChanges > 0, "The ranks change during the race.");
     }

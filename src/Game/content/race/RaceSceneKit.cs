@@ -5,6 +5,7 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content.Hud;
+using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Weapons;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
@@ -70,6 +71,7 @@ public static class RaceSceneKit
         GunContent.WarmUp();
         HitEffects.WarmUp();
         CombatEffects.WarmUp();
+        RagdollContent.WarmUp();
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
         ApplyWeather(theme.Weather, player, canvas);

@@ -40,10 +40,20 @@ public static class RagdollContent
     {
         Layers.Define(Layer, LayerName);
         for (int other = 0; other < 32; other++) Layers.SetCollision(Layer, other, other is Layers.Ground or Layers.Default);
-        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)));
-        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)));
-        Resources.Register(new Prefab(PlayerFemale, static () => Build(RigLooks.Rider(1, 1), PlayerFemale)));
-        Resources.Register(new Prefab(PlayerMale, static () => Build(RigLooks.Rider(2, 1), PlayerMale)));
+        // A race knocks out a few riders; the player falls at most once between continues.
+        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(3));
+        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(3));
+        Resources.Register(new Prefab(PlayerFemale, static () => Build(RigLooks.Rider(1, 1), PlayerFemale)).Pooled(1));
+        Resources.Register(new Prefab(PlayerMale, static () => Build(RigLooks.Rider(2, 1), PlayerMale)).Pooled(1));
+    }
+
+    /// <summary>Builds the ragdolls a race may throw before it starts, so a fall builds nothing mid-race.</summary>
+    public static void WarmUp()
+    {
+        Resources.Load<Prefab>(Female)?.WarmUp();
+        Resources.Load<Prefab>(Male)?.WarmUp();
+        Resources.Load<Prefab>(PlayerFemale)?.WarmUp();
+        Resources.Load<Prefab>(PlayerMale)?.WarmUp();
     }
 
     /// <summary>A ragdoll in a look, standing in the rest pose with its origin between the soles.</summary>

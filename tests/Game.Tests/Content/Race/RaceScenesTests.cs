@@ -94,13 +94,15 @@ public sealed class RaceScenesTests : IDisposable
             _host.RunFrames(1);
             for (int i = 0; i < racers.Length; i++)
             {
-                if (racers[i].finishedRace) continue;
+                // A rider thrown off by a crash into traffic is out of the race and off the road.
+                if (racers[i].finishedRace || racers[i].knockedOut || !racers[i].SceneObject.IsAlive) continue;
                 Vector3 p = racers[i].Transform.Position;
                 Assert.True(p.X > left && p.X < right && p.Y > -0.5f, racers[i].SceneObject.Name + " left the road in " + scene + " at " + p);
             }
         }
 
-        Assert.All(racers, r => Assert.True(r.finishedRace, r.SceneObject.Name + " did not finish in " + scene));
+        Assert.All(racers, r => Assert.True(r.finishedRace || r.knockedOut, r.SceneObject.Name + " did not finish in " + scene));
+        Assert.True(player.finishedRace, "The player did not finish in " + scene);
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 10f), "The results never opened.");
         Assert.InRange(Prefs.GetInt(PrefKeys.Player_RANKING), 1, 4);
     }
@@ -120,7 +122,7 @@ public sealed class RaceScenesTests : IDisposable
     {
         for (int i = 0; i < racers.Length; i++)
         {
-            if (!racers[i].finishedRace) return false;
+            if (!racers[i].finishedRace && !racers[i].knockedOut) return false;
         }
         return true;
     }
