@@ -582,12 +582,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (i < text.Length && text[i] != '\n') continue;
             ReadOnlySpan<char> span = text.AsSpan(start, i - start);
-            float w = _fonts.MeasureWidth(span, px, bold: false);
+            float w = DrawLine(span, 0f, 0f, px, color, draw: false);
             float left = column == 0 ? 0f : column == 1 ? -w * 0.5f : -w;
-            _fonts.Draw(span, new Vector2(left, top + line * px), px, bold: false, color);
+            DrawLine(span, left, top + line * px, px, color, draw: true);
             start = i + 1;
             line++;
         }
+    }
+
+    // One line of a world text with its rich-text tags ("<size=45>", "</size>", "<b>") left out; returns its width.
+    private float DrawLine(ReadOnlySpan<char> line, float left, float top, float px, RlColor color, bool draw)
+    {
+        float x = left;
+        int start = 0;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int tag = TagLength(line[i..]);
+            if (tag == 0) continue;
+            x = DrawPiece(line[start..i], x, top, px, color, draw);
+            i += tag - 1;
+            start = i + 1;
+        }
+        return DrawPiece(line[start..], x, top, px, color, draw) - left;
+    }
+
+    private float DrawPiece(ReadOnlySpan<char> piece, float x, float top, float px, RlColor color, bool draw)
+    {
+        if (piece.Length == 0) return x;
+        if (draw) _fonts.Draw(piece, new Vector2(x, top), px, bold: false, color);
+        return x + _fonts.MeasureWidth(piece, px, bold: false);
+    }
+
+    private static int TagLength(ReadOnlySpan<char> text)
+    {
+        if (text.Length < 3 || text[0] != '<' || !(char.IsLetter(text[1]) || text[1] == '/')) return 0;
+        int end = text.IndexOf('>');
+        return end < 0 ? 0 : end + 1;
     }
 
     private void DrawSnow(Camera camera, int screenWidth, int screenHeight)

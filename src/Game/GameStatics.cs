@@ -46,9 +46,9 @@ public static class GameStatics
         ItemActivator.Instance = null;
         PlayArea.PlayerHealth = 100f;
         Weapon_Hit_Detect.hit_Check = false;
-        Char_Animation.instance = null;
         Bullet_Fire.instance = null;
         Bullet_Fire.AI_Booster = false;
+        Char_Animation.instance = null;
         ProjectileSystem.instance = null;
         PlayerCamera.Z_ChassisAngle = 0f;
         PlayerCamera.Blood_effect = false;

@@ -1,3 +1,4 @@
+using System.Collections;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Game.State;
@@ -67,6 +68,26 @@ public partial class PlayArea : Behaviour
         AudioClip? clip = kick ? Kick_Clip : Swing_Clip;
         if (clip != null) source.Clip = clip;
         source.Play();
+    }
+
+    /// <summary>
+    /// The mini-gun: with a firearm selected and rounds left, the rider takes the mini-gun pose. The shot itself is the
+    /// turret's.
+    /// </summary>
+    public void BT_MiniGun()
+    {
+        if (Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON) > 6 && Prefs.GetInt(PrefKeys.Minigun_Bullet) > 0) Char_Animation.instance?.MiniGun_Anim();
+    }
+
+    /// <summary>A missile pickup: a second later the rider launches a missile from the shoulder pod.</summary>
+    public void Auto_Collect_And_Shoot_Missile() => StartRoutine(Wait_Missile_Shoot());
+
+    private static readonly Wait MissileDelay = Wait.Seconds(1f);
+
+    private static IEnumerator Wait_Missile_Shoot()
+    {
+        yield return MissileDelay;
+        Char_Animation.instance?.Missial_Anim();
     }
 
     /// <summary>The skip button: hides the overlay, counts the showing and lets the race run again.</summary>

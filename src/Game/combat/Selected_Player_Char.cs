@@ -182,6 +182,14 @@ public class Selected_Player_Char : Behaviour
         }
     }
 
+    /// <summary>Makes this computer rider swing at the player with the model that rides the bike.</summary>
+    public void AI_Fight()
+    {
+        if (!AI_Bike || All_Character.Count == 0) return;
+        SceneObject? model = All_Character[0].ActiveSelf ? All_Character[0] : All_Character.Count > 1 && All_Character[1].ActiveSelf ? All_Character[1] : null;
+        model?.GetComponent<AI_Auto_Fight>()?.AI_HittingWeapon_Anim(AI_Random_Weapon);
+    }
+
     /// <summary>Finds "SOUND" and plays its death sound.</summary>
     public void Death_Sound_Play() => Sound_Manager.Find()?.Death_Sound();
 

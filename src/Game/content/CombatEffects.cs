@@ -14,8 +14,6 @@ namespace MotoMelee.Game.Content;
 /// </summary>
 public static class CombatEffects
 {
-    public const string CollectEffect = "Collect_Effect";
-
     private static readonly Color Skin = Color.FromBytes(255, 204, 41);
     private static readonly Color Ink = Color.FromBytes(60, 36, 20);
     private static readonly Color Tear = Color.FromBytes(80, 170, 255);
@@ -31,7 +29,7 @@ public static class CombatEffects
         Emoji(Weapon_Hit_Detect.EmojiLaughCry, LaughCry);
         Resources.Register(new Prefab(Selected_Player_Char.SmokeWhiteSoft, BuildSmoke).Pooled(4));
         Resources.Register(new Prefab(Selected_Player_Char.ExplosionParticles, BuildExplosion).Pooled(3));
-        Resources.Register(new Prefab(CollectEffect, BuildSparkle).Pooled(4));
+        Resources.Register(new Prefab(Weapon_Collect_OnTrack.CollectEffect, BuildSparkle).Pooled(4));
     }
 
     /// <summary>Builds the pooled effects' first copies, so the first hit of a race spawns without building.</summary>
@@ -43,7 +41,7 @@ public static class CombatEffects
     private static readonly string[] Pooled =
     [
         Selected_Player_Char.EmojiAngry, Selected_Player_Char.EmojiCry, Weapon_Hit_Detect.EmojiCool, Weapon_Hit_Detect.EmojiHappy,
-        Weapon_Hit_Detect.EmojiLaughCry, Selected_Player_Char.SmokeWhiteSoft, Selected_Player_Char.ExplosionParticles, CollectEffect,
+        Weapon_Hit_Detect.EmojiLaughCry, Selected_Player_Char.SmokeWhiteSoft, Selected_Player_Char.ExplosionParticles, Weapon_Collect_OnTrack.CollectEffect,
     ];
 
     /// <summary>Adds the bike's blood burst, switched off; switching it off and on again bursts anew.</summary>
@@ -193,21 +191,23 @@ public static class CombatEffects
         var fire = new SceneObject("Fire", root.Transform);
         fire.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         fire.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        ParticleEmitter flames = Emitter(fire, Color.FromBytes(255, 220, 90), Color.FromBytes(230, 60, 10).WithAlpha(0f), burst: 60, rate: 0f);
-        flames.SpreadAngle = 90f;
-        flames.SpeedMin = 3f;
-        flames.SpeedMax = 8f;
-        flames.Drag = 2.5f;
-        flames.StartSize = 0.6f;
-        flames.EndSize = 1.6f;
-        flames.LifetimeMin = 0.4f;
-        flames.LifetimeMax = 0.9f;
-        flames.MaxParticles = 60;
+        ParticleEmitter flames = Emitter(fire, Color.FromBytes(255, 200, 80), Color.FromBytes(200, 50, 10).WithAlpha(0f), burst: 40, rate: 0f);
+        // Added light: the fireball glows instead of piling up into a flat shape.
+        flames.Material = null;
+        flames.SpreadAngle = 180f;
+        flames.SpeedMin = 2f;
+        flames.SpeedMax = 6f;
+        flames.Drag = 3f;
+        flames.StartSize = 0.5f;
+        flames.EndSize = 1.2f;
+        flames.LifetimeMin = 0.3f;
+        flames.LifetimeMax = 0.7f;
+        flames.MaxParticles = 40;
         var smoke = new SceneObject("Smoke", root.Transform);
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         smoke.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        ParticleEmitter cloud = Emitter(smoke, new Color(0.25f, 0.24f, 0.23f, 0.8f), new Color(0.4f, 0.4f, 0.4f, 0f), burst: 30, rate: 0f);
-        cloud.SpreadAngle = 60f;
+        ParticleEmitter cloud = Emitter(smoke, new Color(0.25f, 0.24f, 0.23f, 0.6f), new Color(0.4f, 0.4f, 0.4f, 0f), burst: 16, rate: 0f);
+        cloud.SpreadAngle = 70f;
         cloud.SpeedMin = 1f;
         cloud.SpeedMax = 3f;
         cloud.Drag = 1f;
@@ -215,7 +215,7 @@ public static class CombatEffects
         cloud.EndSize = 2.4f;
         cloud.LifetimeMin = 1f;
         cloud.LifetimeMax = 1.8f;
-        cloud.MaxParticles = 30;
+        cloud.MaxParticles = 16;
         Effect_Life life = root.AddComponent<Effect_Life>();
         life.lifetime = 2f;
         life.sound = Sound(root, GameClips.Explosion);
@@ -224,7 +224,7 @@ public static class CombatEffects
 
     private static SceneObject BuildSparkle()
     {
-        var root = new SceneObject(CollectEffect);
+        var root = new SceneObject(Weapon_Collect_OnTrack.CollectEffect);
         var sparks = new SceneObject("Sparks", root.Transform);
         sparks.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
         ParticleEmitter e = Emitter(sparks, Color.FromBytes(255, 240, 140), Color.FromBytes(255, 180, 40).WithAlpha(0f), burst: 28, rate: 0f);

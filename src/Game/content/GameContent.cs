@@ -27,6 +27,7 @@ public static class GameContent
         RiderArms.Register();
         GunContent.Register();
         CombatEffects.Register();
+        PickupContent.Register();
         RigShowcase.Register();
     }
 

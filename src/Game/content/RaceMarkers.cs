@@ -30,10 +30,27 @@ public static class RaceMarkers
         return root;
     }
 
+    // Over the rider's head: the place large with its suffix beside it, the name, and the distance under them.
     private static SceneObject BuildLabel()
     {
         var root = new SceneObject("RacerNameLabel");
-        root.AddComponent<RacerName>();
+        RacerName label = root.AddComponent<RacerName>();
+        label.racerPosition = Text(root, "Position", new Vector3(-0.28f, 1.55f, 0f), 0.5f, 45, Color.FromBytes(255, 214, 64), TextAnchor.MiddleRight);
+        label.M_Text = Text(root, "PositionSuffix", new Vector3(-0.26f, 1.62f, 0f), 0.25f, 22, Color.FromBytes(255, 214, 64), TextAnchor.MiddleLeft);
+        label.racerName = Text(root, "Name", new Vector3(0.05f, 1.55f, 0f), 0.3f, 32, Color.White, TextAnchor.MiddleLeft);
+        label.racerDistance = Text(root, "Distance", new Vector3(0f, 1.18f, 0f), 0.26f, 28, Color.FromBytes(120, 230, 255), TextAnchor.MiddleCenter);
         return root;
+    }
+
+    private static TextMesh Text(SceneObject label, string name, Vector3 at, float height, int size, Color color, TextAnchor anchor)
+    {
+        var obj = new SceneObject(name, label.Transform);
+        obj.Transform.LocalPosition = at;
+        TextMesh text = obj.AddComponent<TextMesh>();
+        text.LineHeight = height;
+        text.FontSize = size;
+        text.Color = color;
+        text.Anchor = anchor;
+        return text;
     }
 }

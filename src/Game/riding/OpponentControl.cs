@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
@@ -146,6 +147,7 @@ public class OpponentControl : Behaviour
     private float _bikeSteerRange;
     private float _nitroLeft;
     private RacerName? _label;
+    private Selected_Player_Char? _rider;
 
     /// <summary>Applies the preset of <paramref name="d"/> and keeps it; <see cref="AiDifficulty.Custom"/> changes nothing.</summary>
     public void SetDifficulty(AiDifficulty d)
@@ -180,6 +182,7 @@ public class OpponentControl : Behaviour
     public void RespawnRacer()
     {
         stuckTimer = 0f;
+        if (_label != null && _label.Fight_AI) _label.Reset_Last_POS();
         RaceManager? manager = RaceManager.instance;
         if (manager != null && stats != null && stats.lastPassedNode != null) manager.RespawnRacer(Transform, stats.lastPassedNode, 3f);
     }
@@ -193,6 +196,7 @@ public class OpponentControl : Behaviour
         stats = GetComponent<Statistics>();
         bike_controller = GetComponent<Motorbike_Controller>();
         _body = GetComponent<RigidBody>();
+        _rider = GetComponent<Selected_Player_Char>();
         randomValue = Rng.Value * 100f;
         if (bike_controller != null) _bikeSteerRange = bike_controller.maxSteerAngle;
     }
@@ -272,6 +276,7 @@ public class OpponentControl : Behaviour
     {
         SceneObject root = collision.Root;
         if (root.GetComponent<Statistics>() == null) return;
+        _rider?.AI_Fight();
         Vector3 toOther = root.Transform.Position - Transform.Position;
         if (MathX.Angle(Transform.Forward, toOther) >= 90f) return;
         overtakeTarget = root.Transform;
@@ -498,5 +503,6 @@ public class OpponentControl : Behaviour
         _nitroLeft -= dt;
         if (_nitroLeft > 0f || bike_controller == null) return;
         bike_controller.usingNitro = false;
+        Bullet_Fire.AI_Booster = false;
     }
 }

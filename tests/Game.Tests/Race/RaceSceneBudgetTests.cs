@@ -2,8 +2,10 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 using Xunit.Abstractions;
@@ -22,6 +24,9 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     // anew when it is switched on, and its bones touch the road and the scenery for the first time.
     private const long KnockoutBytes = 64 * 1024;
     private const int KnockoutFrames = 16;
+
+    // A coin collected rewrites the coin target's text on the HUD.
+    private const long CoinBytes = 128;
 
     private readonly HeadlessHost _host = new(seed: 11);
     private int _knockouts;
@@ -81,7 +86,9 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         string report = scene + ": " + total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
         output.WriteLine(report);
         // A cost in every frame, however small, would fill far more frames than the race has events.
-        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames, report);
-        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes, report + "; " + _knockouts + " knocked out");
+        int coins = Race_Task_Target.Current_Collected_Coin / Coin_Collect.CoinValue;
+        report += "; " + coins + " coins collected";
+        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames + coins, report);
+        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes + coins * CoinBytes, report + "; " + _knockouts + " knocked out");
     }
 }

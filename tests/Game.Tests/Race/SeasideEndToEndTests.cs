@@ -57,9 +57,12 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
         var bikes = new List<string>();
         for (int i = 0; i < 4; i++) bikes.Add(RaceUI.instance.raceResults[i].vehicleName!.Content);
+        // A rider knocked out in the race has left it with its bike, and its row stays empty.
+        int knockedOut = 4 - SceneObject.FindObjectsOfType<Statistics>().Length;
+        Assert.Equal(knockedOut, bikes.RemoveAll(b => b.Length == 0));
         Assert.Contains("Hornet", bikes);
         Assert.All(bikes, b => Assert.Contains(b, BikeContent.OpponentBikeNames.Append("Hornet")));
-        Assert.Equal(4, bikes.Distinct().Count());
+        Assert.Equal(4 - knockedOut, bikes.Distinct().Count());
 
         int total = int.Parse(_host.ReadText("TotalCoins"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(total, 300, 1000);

@@ -35,7 +35,7 @@ public static class RaceSceneKit
         Transform path2 = RouteBuilder.RaceRoute(WaypointCircuit.Route2Name, RaceTrack.Route2X);
         Transform spawns = BuildGrid();
         var checkpoints = new SceneObject("Checkpoints");
-        BuildItemPoints();
+        PickupContent.Place(BuildItemPoints(), new SceneObject("Pickups").Transform);
         (Camera player, Camera grid) = BuildCameras();
 
         var manager = new SceneObject("RaceManager");
@@ -311,7 +311,7 @@ public static class RaceSceneKit
         return grid.Transform;
     }
 
-    private static void BuildItemPoints()
+    private static Transform BuildItemPoints()
     {
         var items = new SceneObject("ItemPoints");
         float[] lanes = [RaceTrack.RouteX, RaceTrack.RoadCentre, RaceTrack.Route2X];
@@ -321,6 +321,7 @@ public static class RaceSceneKit
             var point = new SceneObject("ItemPoint_" + (k + 1).ToString(CultureInfo.InvariantCulture), items.Transform);
             point.Transform.LocalPosition = new Vector3(lanes[k % lanes.Length], 0.6f, z);
         }
+        return items.Transform;
     }
 
     private static (Camera Player, Camera Grid) BuildCameras()
