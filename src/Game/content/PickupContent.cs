@@ -80,7 +80,9 @@ public static class PickupContent
         kind(root.AddComponent<Weapon_Collect_OnTrack>());
 
         var look = new SceneObject("Look", root.Transform);
-        look.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        look.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        // Large enough to read at racing speed.
+        look.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
         MeshRenderer body = look.AddComponent<MeshRenderer>();
         body.Mesh = MeshLibrary.Mesh("Pickup_" + name, mesh);
         body.Material = MeshLibrary.Lit;

@@ -35,10 +35,10 @@ public static class RaceMarkers
     {
         var root = new SceneObject("RacerNameLabel");
         RacerName label = root.AddComponent<RacerName>();
-        label.racerPosition = Text(root, "Position", new Vector3(-0.28f, 1.55f, 0f), 0.5f, 45, Color.FromBytes(255, 214, 64), TextAnchor.MiddleRight);
-        label.M_Text = Text(root, "PositionSuffix", new Vector3(-0.26f, 1.62f, 0f), 0.25f, 22, Color.FromBytes(255, 214, 64), TextAnchor.MiddleLeft);
-        label.racerName = Text(root, "Name", new Vector3(0.05f, 1.55f, 0f), 0.3f, 32, Color.White, TextAnchor.MiddleLeft);
-        label.racerDistance = Text(root, "Distance", new Vector3(0f, 1.18f, 0f), 0.26f, 28, Color.FromBytes(120, 230, 255), TextAnchor.MiddleCenter);
+        label.racerPosition = Text(root, "Position", new Vector3(-0.5f, 1.9f, 0f), 0.9f, 45, Color.White, TextAnchor.MiddleRight);
+        label.M_Text = Text(root, "PositionSuffix", new Vector3(-0.46f, 2.05f, 0f), 0.45f, 22, Color.White, TextAnchor.MiddleLeft);
+        label.racerName = Text(root, "Name", new Vector3(0.1f, 1.9f, 0f), 0.55f, 32, Color.White, TextAnchor.MiddleLeft);
+        label.racerDistance = Text(root, "Distance", new Vector3(0f, 1.3f, 0f), 0.5f, 28, Color.FromBytes(120, 230, 255), TextAnchor.MiddleCenter);
         return root;
     }
 
