@@ -3,10 +3,8 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Rendering;
-using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
-using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 using Xunit.Abstractions;
@@ -29,10 +27,12 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
     private const long KnockoutBytes = 64 * 1024;
     private const int KnockoutFrames = 16;
 
-    // A coin collected rewrites the coin target's text on the HUD.
-    private const long CoinBytes = 128;
+    // Fights and pickups are moments too, a few in a stretch of the race: a landed blow's sparks, emoji and sound, a coin's
+    // text on the HUD. One frame in forty may spend a kilobyte on them; garbage in every frame would fill every frame.
+    private const int FramesPerMoment = 40;
+    private const long MomentBytes = 1024;
 
-    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes, int Knockouts, int Coins);
+    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes, int Knockouts);
 
     /// <summary>
     /// Grid to two seconds of results, a fixed step a frame; every <paramref name="drawEvery"/>-th frame is drawn
@@ -73,7 +73,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         host.Ads.Close();
         int knockouts = 0;
         foreach (Statistics racer in racers) knockouts += racer.knockedOut ? 1 : 0;
-        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts, Race_Task_Target.Current_Collected_Coin / Coin_Collect.CoinValue);
+        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts);
     }
 
     [DesktopFact]
@@ -97,12 +97,13 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         }
         string report = "first race: " + first.Renderers + " moving renderers share " + first.Meshes + " meshes, " + first.Uploads
             + " uploaded; warm race: " + warm.Uploads + " uploaded, " + total + " B over " + warm.Frames.Count + " frames, "
-            + allocating.Count + " of them allocating: " + string.Join(", ", allocating) + "; " + warm.Knockouts + " riders knocked out, " + warm.Coins + " coins collected";
+            + allocating.Count + " of them allocating: " + string.Join(", ", allocating) + "; " + warm.Knockouts + " riders knocked out";
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(first.Meshes < first.Renderers, report);
         Assert.True(warm.Uploads <= warm.Meshes, report);
-        Assert.True(allocating.Count <= EventFrames + warm.Knockouts * KnockoutFrames + warm.Coins, report);
-        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes + warm.Coins * CoinBytes, report);
+        int moments = warm.Frames.Count / FramesPerMoment;
+        Assert.True(allocating.Count <= EventFrames + warm.Knockouts * KnockoutFrames + moments, report);
+        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes + moments * MomentBytes, report);
     }
 }

@@ -28,6 +28,9 @@ public class Selected_Player_Char : Behaviour
     /// <summary>Speed above which running into traffic or a pedestrian throws the rider off, in the bike's speed unit.</summary>
     public const float CrashSpeed = 10f;
 
+    /// <summary>Seconds a knocked-out computer rider's bike and body stay on the road.</summary>
+    public const float KnockedOutRemovalSeconds = 5f;
+
     /// <summary>Sideways push of a knocked-out bike, metres per second squared for one physics step.</summary>
     public const float KnockoutPush = 2000f;
 
@@ -141,7 +144,8 @@ public class Selected_Player_Char : Behaviour
         if (All_Character.Count > 0 && Health <= 0f)
         {
             Death_Sound_Play();
-            SpawnRagdoll(RagdollFemale, RagdollMale);
+            // The rider's body is cleared from the road with its bike, so no later rider rides into it.
+            SceneObject.Destroy(SpawnRagdoll(RagdollFemale, RagdollMale), KnockedOutRemovalSeconds);
             ModelsOff();
         }
         if (Health <= 0f && _stats != null && !_stats.knockedOut)
@@ -310,7 +314,7 @@ public class Selected_Player_Char : Behaviour
         RaceUI.instance?.ShowRaceInfo("Low Health..!", 2f, Color.Red);
     }
 
-    // The ragdoll of the rider model that is on, at that model's pose, thrown at the bike's speed; none when no model is on.
+    // The ragdoll of the rider model that is on, at that model's pose; none when no model is on.
     private SceneObject? SpawnRagdoll(string female, string male)
     {
         SceneObject? model = null;
@@ -323,12 +327,7 @@ public class Selected_Player_Char : Behaviour
         }
         if (model == null) return null;
         SceneObject? spawned = Spawn(name, model.Transform.Position, model.Transform.Rotation);
-        Ragdoll? ragdoll = spawned?.GetComponent<Ragdoll>();
-        if (ragdoll != null)
-        {
-            ragdoll.MatchPose(model);
-            if (_body != null) ragdoll.Throw(_body.Velocity, Transform.Right * 4f);
-        }
+        spawned?.GetComponent<Ragdoll>()?.MatchPose(model);
         return spawned;
     }
 

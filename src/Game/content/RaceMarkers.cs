@@ -35,10 +35,10 @@ public static class RaceMarkers
     {
         var root = new SceneObject("RacerNameLabel");
         RacerName label = root.AddComponent<RacerName>();
-        label.racerPosition = Text(root, "Position", new Vector3(-0.5f, 1.9f, 0f), 0.9f, 45, Color.White, TextAnchor.MiddleRight);
-        label.M_Text = Text(root, "PositionSuffix", new Vector3(-0.46f, 2.05f, 0f), 0.45f, 22, Color.White, TextAnchor.MiddleLeft);
-        label.racerName = Text(root, "Name", new Vector3(0.1f, 1.9f, 0f), 0.55f, 32, Color.White, TextAnchor.MiddleLeft);
-        label.racerDistance = Text(root, "Distance", new Vector3(0f, 1.3f, 0f), 0.5f, 28, Color.FromBytes(120, 230, 255), TextAnchor.MiddleCenter);
+        label.racerPosition = Text(root, "Position", new Vector3(-0.4f, 1.8f, 0f), 0.7f, 45, Color.White, TextAnchor.MiddleRight);
+        label.M_Text = Text(root, "PositionSuffix", new Vector3(-0.36f, 1.92f, 0f), 0.35f, 22, Color.White, TextAnchor.MiddleLeft);
+        label.racerName = Text(root, "Name", new Vector3(0.08f, 1.8f, 0f), 0.42f, 32, Color.White, TextAnchor.MiddleLeft);
+        label.racerDistance = Text(root, "Distance", new Vector3(0f, 1.3f, 0f), 0.4f, 28, Color.FromBytes(120, 230, 255), TextAnchor.MiddleCenter);
         return root;
     }
 

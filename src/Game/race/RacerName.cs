@@ -29,7 +29,6 @@ public class RacerName : Behaviour
     public const int GunTargetMetres = 80;
 
     private const float RaceStartBoostSeconds = 15f;
-    private const float RemoveKnockedOutSeconds = 5f;
     private static readonly Wait BoostWindow = Wait.Seconds(RaceStartBoostSeconds);
 
     public DisplayMode displayMode = DisplayMode.OnlyRankAhead;
@@ -129,7 +128,7 @@ public class RacerName : Behaviour
             // Once is enough: the rank manager moves the rider to the retired rows, and the bike goes with its label.
             _knockoutSeen = true;
             RankManager.instance?.RefreshRacerCount();
-            SceneObject.Destroy(Transform.Root.SceneObject, RemoveKnockedOutSeconds);
+            SceneObject.Destroy(Transform.Root.SceneObject, Selected_Player_Char.KnockedOutRemovalSeconds);
         }
 
         bool near = GetDistanceFromPlayer() <= visibleDistance && !IsPlayerAhead();

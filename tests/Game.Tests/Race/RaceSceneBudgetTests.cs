@@ -2,10 +2,8 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
-using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
-using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 using Xunit.Abstractions;
@@ -25,8 +23,10 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     private const long KnockoutBytes = 64 * 1024;
     private const int KnockoutFrames = 16;
 
-    // A coin collected rewrites the coin target's text on the HUD.
-    private const long CoinBytes = 128;
+    // Fights and pickups are moments too, a few in a stretch of the race: a landed blow's sparks, emoji and sound, a coin's
+    // text on the HUD. One frame in forty may spend a kilobyte on them; garbage in every frame would fill every frame.
+    private const int FramesPerMoment = 40;
+    private const long MomentBytes = 1024;
 
     private readonly HeadlessHost _host = new(seed: 11);
     private int _knockouts;
@@ -86,9 +86,9 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         string report = scene + ": " + total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
         output.WriteLine(report);
         // A cost in every frame, however small, would fill far more frames than the race has events.
-        int coins = Race_Task_Target.Current_Collected_Coin / Coin_Collect.CoinValue;
-        report += "; " + coins + " coins collected";
-        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames + coins, report);
-        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes + coins * CoinBytes, report + "; " + _knockouts + " knocked out");
+        int moments = frames.Count / FramesPerMoment;
+        report += "; " + _knockouts + " knocked out";
+        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames + moments, report);
+        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes + moments * MomentBytes, report);
     }
 }
