@@ -126,7 +126,9 @@ public sealed class RacerNameTests : IDisposable
         Ahead(15f);
         Assert.Same(_rider, Bullet_Fire.instance!.Center);
 
+        // Close enough for the turret to keep it.
         var boss = new SceneObject("Boss");
+        boss.Transform.Position = _player.Transform.Position + new Vector3(0f, 0f, 20f);
         Bullet_Fire.instance.Center = boss;
         _host.RunFrames(1);
         Assert.Same(boss, Bullet_Fire.instance.Center);

@@ -10,8 +10,9 @@ namespace MotoMelee.Game.Content.Rig;
 /// Ragdolls of the rig, spawned by name: "Ragdoll_Female" and "Ragdoll_Male" for computer riders,
 /// "P_Ragdoll_Female" and "P_Ragdoll_Male" for the player. Twelve capsule bones (hips, spine, chest, neck with the
 /// head on it, upper and lower arms, upper and lower legs; hands and feet ride on the forearms and shins) held by ball sockets
-/// and hinges with the limits of a body, on their own layer that meets the ground and the scenery but no other
-/// ragdoll bone: limbs folded against the body would otherwise buzz against their joint limits and never rest.
+/// and hinges with the limits of a body, on their own layer that meets only the ground (no bike, scenery or other
+/// ragdoll bone): a bike riding into a fallen body would be thrown up, and limbs folded against the body would buzz
+/// against their joint limits and never rest.
 /// </summary>
 public static class RagdollContent
 {
@@ -39,7 +40,7 @@ public static class RagdollContent
     public static void Register()
     {
         Layers.Define(Layer, LayerName);
-        for (int other = 0; other < 32; other++) Layers.SetCollision(Layer, other, other is Layers.Ground or Layers.Default);
+        for (int other = 0; other < 32; other++) Layers.SetCollision(Layer, other, other == Layers.Ground);
         // A race knocks out a few riders; the player falls at most once between continues.
         Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(3));
         Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(3));
