@@ -1,6 +1,7 @@
 using System.Collections;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.UI;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Combat;
@@ -12,6 +13,9 @@ public partial class PlayArea : Behaviour
 
     /// <summary>The player's health, 0..100.</summary>
     public static float PlayerHealth = 100f;
+
+    /// <summary>The player's health bar on the HUD, filled to the health's share of 100.</summary>
+    public Image? PlayerHealthBar;
 
     /// <summary>Finish fireworks, hidden at start and shown by the player's finish.</summary>
     public SceneObject? Finish_Cracker_Effect;
@@ -38,6 +42,11 @@ public partial class PlayArea : Behaviour
         Sound_Manager.Find()?.PlayareaBG_Sound();
         ConnectSettings();
         Sound_Music_CHECK();
+    }
+
+    protected override void Update()
+    {
+        if (PlayerHealthBar != null) PlayerHealthBar.FillAmount = PlayerHealth / 100f;
     }
 
     protected override void OnDestroy()

@@ -232,6 +232,8 @@ public sealed class RiderHealthTests : IDisposable
         Assert.NotNull(rider.Engine_Smoke);
         Assert.Equal(rider.Transform, rider.Engine_Smoke.Transform.Parent);
         Assert.Empty(Ragdolls());
+        _host.RunFrames(1);
+        Assert.Equal(0.4f, PlayArea.instance!.PlayerHealthBar!.FillAmount, 4);
     }
 
     [Fact]

@@ -190,6 +190,13 @@ public static class RaceHudCanvas
         show.Distance_TXT = distance;
         show.Finish_Gate_Obj = SceneObject.Find("FinishGate");
 
+        // The player's health under the route box: the bar the rider falls off at when it empties.
+        Image health = Card(p, "HealthBox", TopLeft, new Vector2(30f, 520f), new Vector2(400f, 70f), Panel);
+        Label(health.Transform, "HealthLabel", Left, new Vector2(16f, 0f), new Vector2(120f, 60f), "HEALTH", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
+        Image healthFill = HudUi.Bar(health.Transform, "HealthBar", Right, new Vector2(-16f, 0f), new Vector2(240f, 24f), new Color(1f, 1f, 1f, 0.2f), HudUi.Red);
+        healthFill.FillAmount = 1f;
+        p.Root.SceneObject.GetComponent<PlayArea>()?.PlayerHealthBar = healthFill;
+
         SceneObject route = Node(p, "RouteLeft", TopLeft, new Vector2(30f, 436f), new Vector2(400f, 70f));
         Image routeBack = Card(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);
         Text routeText = Label(routeBack.Transform, "RouteText", Top, new Vector2(0f, 4f), new Vector2(380f, 40f), "", 30f, Color.White, TextAnchor.MiddleCenter);

@@ -41,20 +41,19 @@ public static class RagdollContent
     {
         Layers.Define(Layer, LayerName);
         for (int other = 0; other < 32; other++) Layers.SetCollision(Layer, other, other == Layers.Ground);
-        // A race knocks out a few riders; the player falls at most once between continues.
-        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(3));
-        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(3));
-        Resources.Register(new Prefab(PlayerFemale, static () => Build(RigLooks.Rider(1, 1), PlayerFemale)).Pooled(1));
-        Resources.Register(new Prefab(PlayerMale, static () => Build(RigLooks.Rider(2, 1), PlayerMale)).Pooled(1));
+        // One of each computer rider's body is built with the race, the rest on their first fall; a body cleared from
+        // the road waits for the next fall. The player falls at most once between continues.
+        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(1));
+        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(1));
+        Resources.Register(new Prefab(PlayerFemale, static () => Build(RigLooks.Rider(1, 1), PlayerFemale)).Pooled(0));
+        Resources.Register(new Prefab(PlayerMale, static () => Build(RigLooks.Rider(2, 1), PlayerMale)).Pooled(0));
     }
 
-    /// <summary>Builds the ragdolls a race may throw before it starts, so a fall builds nothing mid-race.</summary>
+    /// <summary>Builds a computer rider's body of each kind before the race starts.</summary>
     public static void WarmUp()
     {
         Resources.Load<Prefab>(Female)?.WarmUp();
         Resources.Load<Prefab>(Male)?.WarmUp();
-        Resources.Load<Prefab>(PlayerFemale)?.WarmUp();
-        Resources.Load<Prefab>(PlayerMale)?.WarmUp();
     }
 
     /// <summary>A ragdoll in a look, standing in the rest pose with its origin between the soles.</summary>
