@@ -45,6 +45,7 @@ public partial class PlayArea
 
     protected override void Update()
     {
+        ShowHealth();
         if (miniGun_Fire) BT_MiniGun();
         if (_gunCheckUntil >= 0f && Time.ScaledTime >= _gunCheckUntil)
         {

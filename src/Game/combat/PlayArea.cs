@@ -44,7 +44,8 @@ public partial class PlayArea : Behaviour
         Sound_Music_CHECK();
     }
 
-    protected override void Update()
+    // The HUD's health bar follows the player's health every frame.
+    private void ShowHealth()
     {
         if (PlayerHealthBar != null) PlayerHealthBar.FillAmount = PlayerHealth / 100f;
     }
@@ -77,15 +78,6 @@ public partial class PlayArea : Behaviour
         AudioClip? clip = kick ? Kick_Clip : Swing_Clip;
         if (clip != null) source.Clip = clip;
         source.Play();
-    }
-
-    /// <summary>
-    /// The mini-gun: with a firearm selected and rounds left, the rider takes the mini-gun pose. The shot itself is the
-    /// turret's.
-    /// </summary>
-    public void BT_MiniGun()
-    {
-        if (Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON) > 6 && Prefs.GetInt(PrefKeys.Minigun_Bullet) > 0) Char_Animation.instance?.MiniGun_Anim();
     }
 
     /// <summary>A missile pickup: a second later the rider launches a missile from the shoulder pod.</summary>

@@ -29,6 +29,10 @@ public sealed class GunButtonTests : IDisposable
         Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, weapon);
         _host.LoadScene(Seaside.SceneName);
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
+        // The rivals' labels swing the player's rider at whoever rides alongside and hand the turret a target close
+        // ahead in the pack; these buttons want an idle rider and a turret that shoots straight down the road.
+        foreach (RacerName label in SceneObject.FindObjectsOfType<RacerName>()) label.Enabled = false;
+        Bullet_Fire.instance!.Center = null;
         _host.RunSeconds(1f);
         return PlayArea.instance!;
     }
@@ -77,9 +81,10 @@ public sealed class GunButtonTests : IDisposable
         _host.PressKey(KeyCode.M);
         _host.RunSeconds(0.1f);
         Assert.Equal(0, ProjectileSystem.instance!.Count);
-        _host.RunSeconds(0.35f);
-        Assert.Equal(1, ProjectileSystem.instance.Count);
-        _host.RunSeconds(0.2f);
+        // A rider close ahead in the pack may take the missile a few frames after it leaves; the launch is what counts.
+        Assert.True(_host.RunUntil(() => ProjectileSystem.instance.Count == 1, 0.35f));
+        // Its round is spent 0.2 s after it leaves.
+        _host.RunSeconds(0.25f);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.MissileLuncher_Bullet));
     }
 }
