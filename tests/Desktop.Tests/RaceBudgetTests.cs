@@ -68,7 +68,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
-        Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        Assert.True(RaceManager.instance!.raceState == RaceState.Complete, "the race did not finish: " + WindowRace.Situation());
         // The player closes the results' interstitial before the next race.
         host.Ads.Close();
         int knockouts = 0;

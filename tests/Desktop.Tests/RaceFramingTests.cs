@@ -126,7 +126,7 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         StartRace(host, loadBetweenFrames: false);
         RaceUI ui = RaceUI.instance!;
         Text big = ui.racingUI.NEW_countdown!;
-        RaceUntil(host, () => big.Content == "3", 10f);
+        WindowRace.RaceUntil(host, () => big.Content == "3", 10f);
         // Every frame of the count, pops included: the numbers and "GO!" stay clear of the bike's badge and dial.
         for (int frame = 0, afterGo = 0; afterGo < 30; frame++)
         {
@@ -142,15 +142,15 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
 
         float until = Time.ScaledTime + 9f;
-        RaceUntil(host, () => Time.ScaledTime >= until, 12f);
+        WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 12f);
         moments.Add(Take(host, "cruise", size));
         Prefs.SetInt("BOOST_ANIM", 1);
         until = Time.ScaledTime + 3f;
-        RaceUntil(host, () => Time.ScaledTime >= until, 4f);
+        WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 4f);
         moments.Add(Take(host, "boost", size));
         Prefs.SetInt("BOOST_ANIM", 0);
         until = Time.ScaledTime + 3f;
-        RaceUntil(host, () => Time.ScaledTime >= until, 4f);
+        WindowRace.RaceUntil(host, () => Time.ScaledTime >= until, 4f);
 
         // A white backdrop between the road and the HUD, like the kerbs and lane lines at their worst: the
         // steering label, the distance text and the clock's label still stand on something dark.
@@ -189,12 +189,6 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
         }
     }
 
-    // Races at full speed without drawing until the condition holds.
-    private static void RaceUntil(DesktopHost host, Func<bool> condition, float maxSeconds)
-    {
-        for (int i = 0; i < maxSeconds / Step && !condition(); i++) host.Runtime.Tick(Step);
-        Assert.True(condition(), "the race did not get there");
-    }
 
     private Moment Take(DesktopHost host, string name, string size)
     {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -16,7 +18,18 @@ internal static class WindowRace
     public static void RaceUntil(DesktopHost host, Func<bool> condition, float maxSeconds)
     {
         for (int i = 0; i < maxSeconds / Step && !condition(); i++) host.Runtime.Tick(Step);
-        Assert.True(condition(), "the race did not get there");
+        Assert.True(condition(), "the race did not get there: " + Situation());
+    }
+
+    // What a stuck race looks like, so that a failure says why it stopped.
+    public static string Situation()
+    {
+        RaceManager? race = RaceManager.instance;
+        return "time scale " + Time.TimeScale.ToString(CultureInfo.InvariantCulture)
+            + ", race " + (race == null ? "none" : race.raceState.ToString())
+            + ", player health " + PlayArea.PlayerHealth.ToString(CultureInfo.InvariantCulture)
+            + ", RaceFinish_Check " + Prefs.GetInt(PrefKeys.RaceFinish_Check).ToString(CultureInfo.InvariantCulture)
+            + ", fail panel " + (RaceUI.instance?.failRacePanel?.ActiveInHierarchy ?? false);
     }
 
     /// <summary>Loads the seaside race with the level-1 hand-off and runs it to "GO!".</summary>

@@ -70,7 +70,7 @@ public sealed class UpgradeEndToEndTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(after, 0.5f, before + 0.05f);
     }
 
-    // Seconds from GO until the player's bike first reaches 100 km/h, riding as a clean rider; optionally on to the results.
+    // Seconds from GO until the player's bike first reaches 100 km/h riding straight on; optionally on to the results as a clean rider.
     private float RideAndTimeToAHundred(bool toTheFinish)
     {
         Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f), "no GO");
@@ -82,7 +82,9 @@ public sealed class UpgradeEndToEndTests(ITestOutputHelper output) : IDisposable
         float lastSpeed = body.Velocity.Length();
         for (int frame = 0; frame < 90 * 60; frame++)
         {
-            rider.Steer();
+            // Straight on from the grid slot until the timing is taken: a lane change on the way would cost the launch
+            // time, and the slot differs between the two races.
+            if (!float.IsNaN(reached)) rider.Steer();
             _host.RunFrames(1);
             float speed = body.Velocity.Length();
             // Between two frames the crossing is placed where the speed passed 100 km/h.
