@@ -51,6 +51,9 @@ public sealed class Prefab
     /// <summary>Builds switched-off copies into the current runtime's pool until <see cref="WarmUpCount"/> wait there; a scene's builder calls it.</summary>
     public void WarmUp() => Runtime.Current.WarmPool(this, WarmUpCount);
 
+    /// <summary>Builds switched-off copies into the current runtime's pool until <paramref name="count"/> wait there, for a scene that knows how many it will spawn at once.</summary>
+    public void WarmUp(int count) => Runtime.Current.WarmPool(this, count);
+
     /// <summary>Copies waiting in the current runtime's pool.</summary>
     public int WaitingCount => Runtime.Current.PoolWaitingCount(this);
 }

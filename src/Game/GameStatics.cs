@@ -50,6 +50,8 @@ public static class GameStatics
         Bullet_Fire.AI_Booster = false;
         Char_Animation.instance = null;
         ProjectileSystem.instance = null;
+        Boss_Health.instance = null;
+        Gun_Fire_Manage.instance = null;
         PlayerCamera.Z_ChassisAngle = 0f;
         PlayerCamera.Blood_effect = false;
         Race_Task_Target.Target_Knockdown = 1;

@@ -46,6 +46,7 @@ public partial class PlayArea
     protected override void Update()
     {
         ShowHealth();
+        ShowBossHealth();
         if (miniGun_Fire) BT_MiniGun();
         if (_gunCheckUntil >= 0f && Time.ScaledTime >= _gunCheckUntil)
         {

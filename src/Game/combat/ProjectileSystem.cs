@@ -9,9 +9,10 @@ using MotoMelee.Game.State;
 namespace MotoMelee.Game.Combat;
 
 /// <summary>
-/// Flies every live projectile of the turret once per physics step: homing on the turret's target while it has one,
-/// straight on otherwise, gone after <see cref="Lifetime"/> seconds. Each step's path is a ray cast past the player's
-/// own bike, so a fast projectile cannot pass through a rider between two steps; what the ray meets is struck.
+/// Flies every live projectile once per physics step. The turret's home on its target while it has one and fly
+/// straight on otherwise; the boss's fly straight on at the speed their launch gave them. Each is gone after
+/// <see cref="Lifetime"/> seconds. Each step's path is a ray cast past the shooter's own body (the player's bike, or
+/// the boss), so a fast projectile cannot pass through anything between two steps; what the ray meets is struck.
 /// </summary>
 public sealed class ProjectileSystem : Behaviour
 {
@@ -24,6 +25,12 @@ public sealed class ProjectileSystem : Behaviour
 
     /// <summary>Damage of a missile on a computer rider; other projectiles deal the selected weapon's damage.</summary>
     public const float MissileDamage = 100f;
+
+    /// <summary>Damage of any turret projectile on the boss.</summary>
+    public const float BossDamage = 100f;
+
+    /// <summary>Damage of a boss shot on the player.</summary>
+    public const float BossShotDamage = 15f;
 
     /// <summary>The extra sideways shove of a rider a projectile has knocked out (metres per second squared for one step).</summary>
     public const float KnockOutPush = 1000f;
@@ -40,6 +47,7 @@ public sealed class ProjectileSystem : Behaviour
     };
 
     private readonly List<Destroy_Bullet> _live = new(32);
+    private readonly List<Boss_Bullet> _bossShots = new(32);
     private RigidBody? _playerBody;
 
     protected override void Awake() => instance = this;
@@ -49,8 +57,11 @@ public sealed class ProjectileSystem : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The projectiles in flight.</summary>
+    /// <summary>The turret's projectiles in flight.</summary>
     public int Count => _live.Count;
+
+    /// <summary>The boss's shots in flight.</summary>
+    public int BossShotCount => _bossShots.Count;
 
     internal void Add(Destroy_Bullet projectile)
     {
@@ -58,6 +69,13 @@ public sealed class ProjectileSystem : Behaviour
     }
 
     internal void Remove(Destroy_Bullet projectile) => _live.Remove(projectile);
+
+    internal void Add(Boss_Bullet shot)
+    {
+        if (!_bossShots.Contains(shot)) _bossShots.Add(shot);
+    }
+
+    internal void Remove(Boss_Bullet shot) => _bossShots.Remove(shot);
 
     protected override void FixedUpdate()
     {
@@ -70,6 +88,51 @@ public sealed class ProjectileSystem : Behaviour
             if (i >= _live.Count) continue;
             Fly(_live[i], target, dt);
         }
+        RigidBody? boss = Boss_Health.instance?.Body;
+        for (int i = _bossShots.Count - 1; i >= 0; i--)
+        {
+            if (i >= _bossShots.Count) continue;
+            Fly(_bossShots[i], boss, dt);
+        }
+    }
+
+    private static void Fly(Boss_Bullet shot, RigidBody? boss, float dt)
+    {
+        shot.Age += dt;
+        if (shot.Age >= Lifetime)
+        {
+            SceneObject.Destroy(shot.SceneObject);
+            return;
+        }
+        Transform t = shot.Transform;
+        Vector3 from = t.Position;
+        Vector3 step = shot.Velocity * dt;
+        float length = step.Length();
+        if (length < 1e-6f) return;
+        Vector3 direction = step / length;
+        if (Physics.Raycast(from, direction, boss, out RaycastHit hit, length))
+        {
+            t.Position = hit.Point;
+            Strike(shot, hit.Collider);
+            return;
+        }
+        t.Position = from + step;
+    }
+
+    /// <summary>A boss shot's one impact: its burst where it struck, and 15 off the player when it struck the player's bike.</summary>
+    public static void Strike(Boss_Bullet shot, Collider collider)
+    {
+        if (shot.collided) return;
+        shot.collided = true;
+        Transform at = shot.Transform;
+        Selected_Player_Char.Spawn(shot.Impact_Effect, at.Position, at.Rotation);
+        SceneObject struck = collider.AttachedRigidBody?.SceneObject ?? collider.SceneObject;
+        if (struck.CompareTag(Tags.Player))
+        {
+            PlayArea.PlayerHealth -= BossShotDamage;
+            struck.Transform.Root.SceneObject.GetComponent<Selected_Player_Char>()?.Player_Damage();
+        }
+        SceneObject.Destroy(shot.SceneObject);
     }
 
     private void Fly(Destroy_Bullet p, SceneObject? target, float dt)
@@ -119,6 +182,7 @@ public sealed class ProjectileSystem : Behaviour
         {
             Selected_Player_Char.Spawn(ExplosionParticles, at.Position, at.Rotation);
         }
+        if (struck.CompareTag(Tags.BOSS)) struck.GetComponent<Boss_Health>()?.Boss_Damage(BossDamage);
         if (struck.CompareTag(Tags.Opponent))
         {
             HitRider(p, root);

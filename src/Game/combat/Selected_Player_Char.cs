@@ -168,7 +168,8 @@ public class Selected_Player_Char : Behaviour
             if (Engine_Smoke == null && PlayArea.PlayerHealth <= 50f) Engine_Smoke = SpawnOnBike(SmokeWhiteSoft, Vector3.Zero, 180f);
             return;
         }
-        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0) return;
+        // A rider already falling is not thrown off again by the hits that follow (a boss's burst goes on).
+        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0 || _fallOff != null) return;
         Death_Sound_Play();
         FallOff();
     }

@@ -28,7 +28,8 @@ public static class CombatEffects
         Emoji(Weapon_Hit_Detect.EmojiHappy, Happy);
         Emoji(Weapon_Hit_Detect.EmojiLaughCry, LaughCry);
         Resources.Register(new Prefab(Selected_Player_Char.SmokeWhiteSoft, BuildSmoke).Pooled(4));
-        Resources.Register(new Prefab(Selected_Player_Char.ExplosionParticles, BuildExplosion).Pooled(3));
+        // A boss under the turret's fire shows up to four at once.
+        Resources.Register(new Prefab(Selected_Player_Char.ExplosionParticles, BuildExplosion).Pooled(5));
         Resources.Register(new Prefab(Weapon_Collect_OnTrack.CollectEffect, BuildSparkle).Pooled(4));
     }
 

@@ -27,6 +27,8 @@ public static class GameContent
         RiderArms.Register();
         GunContent.Register();
         CombatEffects.Register();
+        BossContent.Register();
+        RoadHazardContent.Register();
         PickupContent.Register();
         RigShowcase.Register();
     }

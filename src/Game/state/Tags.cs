@@ -37,6 +37,9 @@ public static class Tags
     /// <summary>A low-flying helicopter over the road.</summary>
     public const string Helicopter = "Helicopter";
 
+    /// <summary>An end zone of the flying objects that cross the route.</summary>
+    public const string Fly_Obj_Destroy = "Fly_Obj_Destroy";
+
     /// <summary>The finish trigger; "Finish" is accepted as well.</summary>
     public const string FinishLine = "FinishLine";
     public const string Finish = "Finish";

@@ -32,6 +32,12 @@ public sealed record EnvironmentTheme
 
     public required TrafficTheme Traffic { get; init; }
 
+    /// <summary>A boss scene: the boss hovers ahead of the player, with its health bar on the HUD, and no rider races.</summary>
+    public bool Boss { get; init; }
+
+    /// <summary>Metres between the spots where a low helicopter crosses the road every 15 to 17 s; 0 for none.</summary>
+    public float FlyingCrossingSpacing { get; init; }
+
     /// <summary>Race music: one track is drawn at random each time the race music starts.</summary>
     public required AudioClip[] Music { get; init; }
 }

@@ -48,7 +48,11 @@ public static class RaceSceneKit
         race.checkpointContainer = checkpoints.Transform;
         race.timeTrialStartPoint = spawns.GetChild(0);
         race.playerCar = BikeContent.PlayerBike(0);
-        for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) race.opponentCars.Add(BikeContent.OpponentBike(BikeContent.OpponentBikes[k]));
+        // A boss scene has the boss to fight and no rider to race, whatever the hand-off asks for.
+        if (!theme.Boss)
+        {
+            for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) race.opponentCars.Add(BikeContent.OpponentBike(BikeContent.OpponentBikes[k]));
+        }
         race.playerPointer = RaceMarkers.PlayerPointer;
         race.opponentPointer = RaceMarkers.OpponentPointer;
         race.racerName = RaceMarkers.NameLabel;
@@ -72,8 +76,16 @@ public static class RaceSceneKit
         HitEffects.WarmUp();
         CombatEffects.WarmUp();
         RagdollContent.WarmUp();
+        RoadHazardContent.WarmUp(RoadHazardContent.LevelHasPedestrians());
+        RoadHazardContent.PlaceCrossings(theme.FlyingCrossingSpacing);
         AdsContent.Build();
         SceneObject canvas = RaceHudCanvas.Build();
+        if (theme.Boss)
+        {
+            BossContent.WarmUp();
+            BossContent.Build();
+            RaceHudCanvas.AddBossBar(canvas);
+        }
         ApplyWeather(theme.Weather, player, canvas);
         RaceDressing.Build(theme);
     }

@@ -13,6 +13,15 @@ public static class RigClips
     /// <summary>The standing idle of pedestrians and the line-up.</summary>
     public const string Standing = "Idle_Standing";
 
+    /// <summary>A pedestrian's jog on the spot.</summary>
+    public const string Jogging = "jogging";
+
+    /// <summary>A pedestrian at ease: weight on one leg, looking about.</summary>
+    public const string StandingAtEase = "Idle Standing_Normal";
+
+    /// <summary>A pedestrian's walk on the spot.</summary>
+    public const string Walking = "Normal walk";
+
     /// <summary>Seconds to lean into a turn or to come back up at the clip's own pace; the states play them half as fast again.</summary>
     public const float LeanSeconds = 0.3f;
 
@@ -28,6 +37,7 @@ public static class RigClips
 
     private static readonly Dictionary<string, AnimationClip[]> RidingCache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AnimationClip> IdleCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AnimationClip[]> PedestrianCache = new(StringComparer.Ordinal);
 
     /// <summary>Gives an animator the riding states of a build; "Idle drive" plays first.</summary>
     public static void AddRidingStates(Animator animator, RigBuild build)
@@ -57,6 +67,74 @@ public static class RigClips
             }
         }
         animator.AddState(clip.Name, clip);
+    }
+
+    /// <summary>Gives an animator a pedestrian's four states: the standing idle, the jog, the stance at ease and the walk.</summary>
+    public static void AddPedestrianStates(Animator animator, RigBuild build)
+    {
+        AddStandingState(animator, build);
+        AnimationClip[] clips;
+        lock (PedestrianCache)
+        {
+            if (!PedestrianCache.TryGetValue(build.Name, out clips!))
+            {
+                clips = [JogClip(build), AtEaseClip(build), WalkClip(build)];
+                PedestrianCache[build.Name] = clips;
+            }
+        }
+        for (int i = 0; i < clips.Length; i++) animator.AddState(clips[i].Name, clips[i]);
+    }
+
+    // One stride on the spot: legs and arms swing opposite, the knee of the leg behind bends, the body bobs on each step.
+    private static RigPose Stride(RigBuild build, float side, float legSwing, float armSwing, float elbow, float lean, float bob)
+    {
+        RigPose pose = StandPose(build);
+        pose.HipsPosition += new Vector3(0f, -bob, 0f);
+        pose.Turn(HumanoidRig.Spine, lean, 0f, 0f).Turn(HumanoidRig.Chest, 0f, 4f * side, 0f);
+        // A leg swings forward about -X; the shin folds back about +X.
+        pose.Turn(HumanoidRig.UpperLegL, -legSwing * side, 0f, 0f).Turn(HumanoidRig.UpperLegR, legSwing * side, 0f, 0f);
+        pose.Turn(side > 0f ? HumanoidRig.LowerLegR : HumanoidRig.LowerLegL, legSwing * 1.6f, 0f, 0f);
+        pose.Turn(HumanoidRig.UpperArmL, armSwing * side, 0f, 0f).Turn(HumanoidRig.UpperArmR, -armSwing * side, 0f, 0f);
+        pose.Turn(HumanoidRig.LowerArmL, -elbow, 0f, 0f).Turn(HumanoidRig.LowerArmR, -elbow, 0f, 0f);
+        return pose;
+    }
+
+    private static RigPose Passing(RigBuild build, float elbow, float lean, float lift)
+    {
+        RigPose pose = StandPose(build);
+        pose.HipsPosition += new Vector3(0f, lift, 0f);
+        pose.Turn(HumanoidRig.Spine, lean, 0f, 0f);
+        pose.Turn(HumanoidRig.LowerArmL, -elbow, 0f, 0f).Turn(HumanoidRig.LowerArmR, -elbow, 0f, 0f);
+        return pose;
+    }
+
+    private static AnimationClip WalkClip(RigBuild build)
+    {
+        RigPose left = Stride(build, 1f, 22f, 18f, 10f, 2f, 0.02f);
+        RigPose right = Stride(build, -1f, 22f, 18f, 10f, 2f, 0.02f);
+        RigPose pass = Passing(build, 10f, 2f, 0f);
+        return Clip(Walking, 1.1f, true, [0f, 0.275f, 0.55f, 0.825f, 1.1f], [left, pass, right, pass, left]);
+    }
+
+    private static AnimationClip JogClip(RigBuild build)
+    {
+        RigPose left = Stride(build, 1f, 32f, 30f, 80f, 8f, 0.03f);
+        RigPose right = Stride(build, -1f, 32f, 30f, 80f, 8f, 0.03f);
+        RigPose pass = Passing(build, 80f, 8f, 0.03f);
+        return Clip(Jogging, 0.7f, true, [0f, 0.175f, 0.35f, 0.525f, 0.7f], [left, pass, right, pass, left]);
+    }
+
+    // Weight on the right leg, the left knee loose, the head turning one way and the other.
+    private static AnimationClip AtEaseClip(RigBuild build)
+    {
+        RigPose ease = StandPose(build);
+        ease.HipsPosition += new Vector3(0.03f, -0.01f, 0f);
+        ease.Turn(HumanoidRig.Hips, 0f, 0f, 4f).Turn(HumanoidRig.Spine, 0f, 0f, -4f);
+        ease.Turn(HumanoidRig.UpperLegL, -6f, 0f, -3f).Turn(HumanoidRig.LowerLegL, 10f, 0f, 0f);
+        ease.Turn(HumanoidRig.LowerArmL, -20f, 0f, 0f).Turn(HumanoidRig.LowerArmR, -30f, 0f, 0f);
+        RigPose lookLeft = ease.Clone().Turn(HumanoidRig.Head, 0f, 35f, 0f).Turn(HumanoidRig.Neck, 0f, 10f, 0f);
+        RigPose lookRight = ease.Clone().Turn(HumanoidRig.Head, 0f, -30f, 0f).Turn(HumanoidRig.Neck, 0f, -8f, 0f);
+        return Clip(StandingAtEase, 5f, true, [0f, 1.2f, 2f, 3.2f, 4.2f, 5f], [ease, lookLeft, lookLeft, lookRight, ease, ease]);
     }
 
     /// <summary>The rest pose with the arms let down a little from the body.</summary>

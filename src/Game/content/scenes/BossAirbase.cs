@@ -29,6 +29,7 @@ public static class BossAirbase
     public static readonly EnvironmentTheme Theme = new()
     {
         SceneName = SceneName,
+        Boss = true,
         Road = new RoadPalette(
             Tarmac: Color.FromBytes(88, 90, 92),
             Paint: Color.FromBytes(246, 246, 240),

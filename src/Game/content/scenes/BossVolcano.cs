@@ -26,6 +26,7 @@ public static class BossVolcano
     public static readonly EnvironmentTheme Theme = new()
     {
         SceneName = SceneName,
+        Boss = true,
         Road = new RoadPalette(
             Tarmac: Color.FromBytes(48, 44, 46),
             Paint: Color.FromBytes(236, 224, 200),

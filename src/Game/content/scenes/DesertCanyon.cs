@@ -25,6 +25,7 @@ public static class DesertCanyon
     public static readonly EnvironmentTheme Theme = new()
     {
         SceneName = SceneName,
+        FlyingCrossingSpacing = 700f,
         Road = new RoadPalette(
             Tarmac: Color.FromBytes(112, 98, 88),
             Paint: Color.FromBytes(245, 240, 225),

@@ -34,6 +34,7 @@ public static class HarbourDocks
     public static readonly EnvironmentTheme Theme = new()
     {
         SceneName = SceneName,
+        FlyingCrossingSpacing = 600f,
         Road = new RoadPalette(
             Tarmac: Color.FromBytes(62, 62, 64),
             Paint: Color.FromBytes(240, 240, 236),

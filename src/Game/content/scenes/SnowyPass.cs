@@ -24,6 +24,7 @@ public static class SnowyPass
     public static readonly EnvironmentTheme Theme = new()
     {
         SceneName = SceneName,
+        FlyingCrossingSpacing = 800f,
         Road = new RoadPalette(
             Tarmac: Color.FromBytes(84, 88, 100),
             Paint: Color.FromBytes(250, 250, 255),
