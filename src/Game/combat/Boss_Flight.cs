@@ -7,7 +7,7 @@ namespace MotoMelee.Game.Combat;
 
 /// <summary>
 /// Keeps the boss hovering ahead of the player's bike along the road, within reach of the turret, weaving gently
-/// from side to side and facing the player with its gun turned on the bike. Once defeated it sinks to the road.
+/// from side to side and facing the player with its gun turned on the bike. Once defeated it sinks beside the road.
 /// </summary>
 public sealed class Boss_Flight : Behaviour
 {
@@ -28,10 +28,15 @@ public sealed class Boss_Flight : Behaviour
     /// <summary>The farthest world z it goes, metres: it waits there rather than fly past the finish.</summary>
     public float MaxZ = float.PositiveInfinity;
 
-    /// <summary>Metres per second it sinks once defeated, down to <see cref="RestHeight"/>.</summary>
+    /// <summary>Metres per second it sinks once defeated, down to <see cref="RestHeight"/>, drifting off the road to its side.</summary>
     public float SinkSpeed = 2.5f;
 
     public float RestHeight = 0.4f;
+
+    /// <summary>How far from <see cref="CentreX"/> a defeated boss comes to rest, metres: beyond the barriers.</summary>
+    public float RestOffset = 12f;
+
+    public float DriftSpeed = 5f;
 
     /// <summary>The gun arm, turned towards the player's bike so the muzzle points at it.</summary>
     public Transform? Aim;
@@ -51,7 +56,9 @@ public sealed class Boss_Flight : Behaviour
         Vector3 at = t.Position;
         if (_boss != null && _boss.Defeated)
         {
-            t.Position = new Vector3(at.X, MathX.MoveTowards(at.Y, RestHeight, SinkSpeed * Time.DeltaTime), at.Z);
+            float side = at.X >= CentreX ? CentreX + RestOffset : CentreX - RestOffset;
+            float dt = Time.DeltaTime;
+            t.Position = new Vector3(MathX.MoveTowards(at.X, side, DriftSpeed * dt), MathX.MoveTowards(at.Y, RestHeight, SinkSpeed * dt), at.Z);
             return;
         }
         if (_player == null || !_player.IsAlive)
@@ -69,13 +76,28 @@ public sealed class Boss_Flight : Behaviour
         if (Aim != null) Aim.LookAt(Lead(Aim.Position, bike + Bullet_Fire.AimHeight));
     }
 
-    // Where the bike will be when a shot from the gun reaches it: two rounds of the flight time to the bike.
+    // Where the bike will be when a shot from the gun meets it: the first time t at which the bike's straight run
+    // reaches as far from the gun as the shot flies, |D + V t| = s t; straight at the bike when the shot never catches it.
     private Vector3 Lead(Vector3 gun, Vector3 aim)
     {
         Vector3 velocity = _playerBody != null ? _playerBody.Velocity : Vector3.Zero;
-        if (ShotSpeed <= 0f) return aim;
-        Vector3 at = aim;
-        for (int i = 0; i < 2; i++) at = aim + velocity * (Vector3.Distance(gun, at) / ShotSpeed);
-        return at;
+        Vector3 d = aim - gun;
+        float a = velocity.LengthSquared() - ShotSpeed * ShotSpeed;
+        float b = 2f * Vector3.Dot(d, velocity);
+        float c = d.LengthSquared();
+        float t;
+        if (MathF.Abs(a) < 1e-4f)
+        {
+            t = b < 0f ? -c / b : -1f;
+        }
+        else
+        {
+            float disc = b * b - 4f * a * c;
+            if (disc < 0f) return aim;
+            float root = MathF.Sqrt(disc);
+            float t1 = (-b - root) / (2f * a), t2 = (-b + root) / (2f * a);
+            t = t1 > 0f && (t1 < t2 || t2 <= 0f) ? t1 : t2;
+        }
+        return t > 0f ? aim + velocity * t : aim;
     }
 }

@@ -119,10 +119,10 @@ public static class RoadHazardContent
         var root = new SceneObject(FlyingObject) { Tag = Tags.Helicopter };
         RigidBody body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
-        body.UseGravity = false;
         BoxCollider hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(1.8f, 1.7f, 5.4f);
-        hull.Center = new Vector3(0f, 1.85f, -0.6f);
+        // Down to the skids and a little below: a rider's head and bike meet it, not only the cabin.
+        hull.Size = new Vector3(1.8f, 2f, 5.4f);
+        hull.Center = new Vector3(0f, 1.7f, -0.6f);
         MeshRenderer look = root.AddComponent<MeshRenderer>();
         look.Mesh = MeshLibrary.Mesh("Hazard/Helicopter", HelicopterMesh);
         look.Material = MeshLibrary.Lit;
@@ -136,7 +136,9 @@ public static class RoadHazardContent
         ], "Hazard_Rotor"));
         blades.Material = MeshLibrary.Lit;
         rotor.AddComponent<Rotate_Fan_2>().speed = 16f;
-        root.AddComponent<Fly_Obj_Forward>();
+        Fly_Obj_Forward flight = root.AddComponent<Fly_Obj_Forward>();
+        flight.Eye = hull.Center;
+        flight.Nose = hull.Size.Z * 0.5f + hull.Center.Z;
         return root;
     }
 

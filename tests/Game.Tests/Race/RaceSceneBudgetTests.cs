@@ -2,6 +2,7 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
@@ -46,8 +47,11 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         // A computer rider stuck behind slow traffic can take twice the usual minute; the cap is only against a race that never ends.
         var frames = new List<long>(MaxFrames);
         float resultsUntil = float.MaxValue;
+        // A boss scene is ridden to the finish under the boss's bursts, which the player's health is kept through.
+        bool boss = Boss_Health.instance != null;
         while (Time.ScaledTime < resultsUntil && frames.Count < MaxFrames)
         {
+            if (boss) PlayArea.PlayerHealth = 100f;
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrames(1);
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);

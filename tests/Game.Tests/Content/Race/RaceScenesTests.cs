@@ -3,6 +3,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
@@ -91,6 +92,8 @@ public sealed class RaceScenesTests : IDisposable
         float left = RaceTrack.RoadLeft - RaceTrack.BarrierOffset, right = RaceTrack.RoadRight + RaceTrack.BarrierOffset;
         for (int frame = 0; frame < 240 * 60 && !AllFinished(racers); frame++)
         {
+            // The boss's bursts are the boss fight's; this ride is about the road.
+            if (boss) PlayArea.PlayerHealth = 100f;
             _host.RunFrames(1);
             for (int i = 0; i < racers.Length; i++)
             {
