@@ -274,9 +274,17 @@ public class Selected_Player_Char : Behaviour
         _fallOff = null;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Crash(collision.RigidBody?.SceneObject ?? collision.Root);
+
+    // A helicopter crossing low over the road is a volume the rider is swept off by, not a wall the bike stops at.
+    protected override void OnTriggerEnter(Collider other)
     {
-        SceneObject other = collision.RigidBody?.SceneObject ?? collision.Root;
+        SceneObject struck = other.AttachedRigidBody?.SceneObject ?? other.Transform.Root.SceneObject;
+        if (struck.CompareTag(Tags.Helicopter)) Crash(struck);
+    }
+
+    private void Crash(SceneObject other)
+    {
         bool pedestrian = other.CompareTag(Tags.Road_Character);
         if (!pedestrian && !Tags.IsTraffic(other.Tag) && !other.CompareTag(Tags.Helicopter)) return;
         if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0 || !hit_Check || _bike == null || _bike.currentSpeed <= CrashSpeed) return;

@@ -113,14 +113,16 @@ public static class RoadHazardContent
         return root;
     }
 
-    // A small yellow helicopter flying low along its +Z, skids just over the barriers, rotor turning; riders crash into it.
+    // A small yellow helicopter flying low along its +Z, skids at the barriers' top, rotor turning; riders crash into it.
     private static SceneObject BuildHelicopter()
     {
         var root = new SceneObject(FlyingObject) { Tag = Tags.Helicopter };
         RigidBody body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
         BoxCollider hull = root.AddComponent<BoxCollider>();
-        // Down to the skids and a little below: a rider's head and bike meet it, not only the cabin.
+        // Down to the skids and a little below: a rider's head and bike meet it, not only the cabin. A rider flying into
+        // it is thrown off; the bike rides on under it.
+        hull.IsTrigger = true;
         hull.Size = new Vector3(1.8f, 2f, 5.4f);
         hull.Center = new Vector3(0f, 1.7f, -0.6f);
         MeshRenderer look = root.AddComponent<MeshRenderer>();

@@ -170,4 +170,22 @@ public sealed class RoadHazardTests : IDisposable
         Assert.True(_host.RunUntil(() => !first.SceneObject.IsAlive, 4f), "the helicopter flew past its end zone");
         Assert.InRange(Time.ScaledTime, 4f, 5.5f);
     }
+
+    [Theory]
+    [InlineData(90f, -20f, 25f)]
+    [InlineData(-90f, 20f, 25f)]
+    [InlineData(180f, 0f, 60f)]
+    public void AComputerRiderRunningIntoACrossingHelicopterIsThrownOff(float heading, float x, float ahead)
+    {
+        StartSeaside();
+        SceneObject bike = SceneObject.FindWithTag(Tags.Opponent)!;
+        var start = new Vector3(RaceTrack.RoadCentre, 0.05f, 1500f);
+        bike.GetComponent<RigidBody>()!.Position = start;
+        bike.Transform.Rotation = Quaternion.Identity;
+        // Across the road from either side, or head-on, just as the bike arrives.
+        Resources.Load<Prefab>(RoadHazardContent.FlyingObject)!.Instantiate(start + new Vector3(x, 0f, ahead), MathX.Euler(0f, heading, 0f));
+        _host.RunFrames(2);
+        RoadDriver.On(bike, 25f, dynamic: true);
+        Assert.True(_host.RunUntil(() => bike.GetComponent<Statistics>()!.knockedOut, 2f), "the rider rode through the helicopter");
+    }
 }
