@@ -11,13 +11,13 @@ namespace MotoMelee.Game.Content;
 
 /// <summary>
 /// The boss of the boss scenes: the armoured giant of the rig standing on a hover sled with a twin cannon, hovering
-/// ahead of the player's bike; and its pooled shots and their impact bursts.
+/// ahead of the player's bike; and its pooled shots (their impact bursts are among the combat effects).
 /// </summary>
 public static class BossContent
 {
     public const string BossName = "Boss";
     public const string Shot = "Boss_Bullet";
-    public const string ShotImpact = "Boss_Bullet_Impact";
+    public const string ShotImpact = CombatEffects.BossShotImpact;
 
     /// <summary>Kilograms of one shot: the gun's 4000 N for one 0.02 s physics step send it at 40 m/s, so it flies 160 m in its 4 s.</summary>
     public const float ShotMass = 2f;
@@ -42,7 +42,6 @@ public static class BossContent
     {
         // A burst is 21 shots in 2.1 s; most strike within a second of leaving.
         Resources.Register(new Prefab(Shot, BuildShot).Pooled(24));
-        Resources.Register(new Prefab(ShotImpact, BuildImpact).Pooled(10));
     }
 
     /// <summary>Builds the shots' copies before the fight, so that its first burst builds nothing.</summary>
@@ -187,33 +186,6 @@ public static class BossContent
         Boss_Bullet shot = root.AddComponent<Boss_Bullet>();
         shot.Mass = ShotMass;
         shot.Impact_Effect = ShotImpact;
-        return root;
-    }
-
-    // A short burst of hot sparks.
-    private static SceneObject BuildImpact()
-    {
-        var root = new SceneObject(ShotImpact);
-        var sparks = new SceneObject("Sparks", root.Transform);
-        sparks.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        ParticleEmitter e = sparks.AddComponent<ParticleEmitter>();
-        e.Material = MeshLibrary.Unlit;
-        e.StartColor = Jet;
-        e.EndColor = Glow.WithAlpha(0f);
-        e.Burst = 18;
-        e.Rate = 0f;
-        e.Looping = false;
-        e.Duration = 0.1f;
-        e.SpreadAngle = 85f;
-        e.SpeedMin = 2f;
-        e.SpeedMax = 6f;
-        e.Drag = 3f;
-        e.StartSize = 0.2f;
-        e.EndSize = 0.05f;
-        e.LifetimeMin = 0.2f;
-        e.LifetimeMax = 0.5f;
-        e.MaxParticles = 18;
-        root.AddComponent<Effect_Life>().lifetime = 0.8f;
         return root;
     }
 }

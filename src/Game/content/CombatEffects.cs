@@ -8,8 +8,8 @@ using MotoMelee.Game.Content.Audio;
 namespace MotoMelee.Game.Content;
 
 /// <summary>
-/// The effects combat spawns by name, every one pooled: the five emoji over riders, engine smoke, the explosion and the
-/// pickup sparkle; and the blood burst each bike carries. An emoji's face looks along its local +Y, which its spawn
+/// The effects combat spawns by name, every one pooled: the five emoji over riders, engine smoke, the explosion, the
+/// pickup sparkle and the boss shot's impact; and the blood burst each bike carries. An emoji's face looks along its local +Y, which its spawn
 /// turns towards the chase camera.
 /// </summary>
 public static class CombatEffects
@@ -19,6 +19,9 @@ public static class CombatEffects
     private static readonly Color Tear = Color.FromBytes(80, 170, 255);
     private static readonly Color Flush = Color.FromBytes(235, 70, 40);
     private static readonly Color Shades = Color.FromBytes(25, 25, 30);
+
+    /// <summary>The burst a boss shot leaves where it strikes.</summary>
+    public const string BossShotImpact = "Boss_Bullet_Impact";
 
     public static void Register()
     {
@@ -31,6 +34,8 @@ public static class CombatEffects
         // A boss under the turret's fire shows up to four at once.
         Resources.Register(new Prefab(Selected_Player_Char.ExplosionParticles, BuildExplosion).Pooled(5));
         Resources.Register(new Prefab(Weapon_Collect_OnTrack.CollectEffect, BuildSparkle).Pooled(4));
+        // A boss's burst is 21 shots in 2.1 s; an impact lasts 0.8 s.
+        Resources.Register(new Prefab(BossShotImpact, BuildBossShotImpact).Pooled(10));
     }
 
     /// <summary>Builds the pooled effects' first copies, so the first hit of a race spawns without building.</summary>
@@ -224,21 +229,29 @@ public static class CombatEffects
     }
 
     private static SceneObject BuildSparkle()
+        => Sparks(Weapon_Collect_OnTrack.CollectEffect, Color.FromBytes(255, 240, 140), Color.FromBytes(255, 180, 40), 28, 80f, 5f, 0.18f, 0.7f, 1f);
+
+    // Hot orange sparks where a boss shot strikes.
+    private static SceneObject BuildBossShotImpact()
+        => Sparks(BossShotImpact, Color.FromBytes(255, 170, 60), Color.FromBytes(255, 70, 30), 18, 85f, 6f, 0.2f, 0.5f, 0.8f);
+
+    // One burst of sparks thrown up and out, slowing and shrinking as they fade; the effect is gone after its lifetime.
+    private static SceneObject Sparks(string name, Color start, Color end, int count, float spread, float speed, float size, float sparkLife, float lifetime)
     {
-        var root = new SceneObject(Weapon_Collect_OnTrack.CollectEffect);
+        var root = new SceneObject(name);
         var sparks = new SceneObject("Sparks", root.Transform);
         sparks.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        ParticleEmitter e = Emitter(sparks, Color.FromBytes(255, 240, 140), Color.FromBytes(255, 180, 40).WithAlpha(0f), burst: 28, rate: 0f);
-        e.SpreadAngle = 80f;
+        ParticleEmitter e = Emitter(sparks, start, end.WithAlpha(0f), burst: count, rate: 0f);
+        e.SpreadAngle = spread;
         e.SpeedMin = 2f;
-        e.SpeedMax = 5f;
+        e.SpeedMax = speed;
         e.Drag = 3f;
-        e.StartSize = 0.18f;
-        e.EndSize = 0.04f;
-        e.LifetimeMin = 0.3f;
-        e.LifetimeMax = 0.7f;
-        e.MaxParticles = 28;
-        root.AddComponent<Effect_Life>().lifetime = 1f;
+        e.StartSize = size;
+        e.EndSize = size * 0.25f;
+        e.LifetimeMin = sparkLife * 0.4f;
+        e.LifetimeMax = sparkLife;
+        e.MaxParticles = count;
+        root.AddComponent<Effect_Life>().lifetime = lifetime;
         return root;
     }
 
