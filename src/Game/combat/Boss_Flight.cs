@@ -44,6 +44,11 @@ public sealed class Boss_Flight : Behaviour
     /// <summary>Speed of the gun's shots, metres per second: the gun leads a moving bike by their flight time.</summary>
     public float ShotSpeed = 40f;
 
+    /// <summary>How far to each side of the bike the gun sweeps its fire (metres) and how many sweeps a second: a burst hits some of its shots, and fewer on a bike that weaves.</summary>
+    public float Sweep = 1.8f;
+
+    public float SweepRate = 1.3f;
+
     private Boss_Health? _boss;
     private SceneObject? _player;
     private RigidBody? _playerBody;
@@ -73,7 +78,13 @@ public sealed class Boss_Flight : Behaviour
         Vector3 back = bike - t.Position;
         back.Y = 0f;
         if (back.LengthSquared() > 1e-4f) t.Rotation = MathX.LookRotation(back);
-        if (Aim != null) Aim.LookAt(Lead(Aim.Position, bike + Bullet_Fire.AimHeight));
+        if (Aim != null)
+        {
+            Vector3 target = Lead(Aim.Position, bike + Bullet_Fire.AimHeight);
+            Vector3 across = Vector3.Cross(Vector3.UnitY, target - Aim.Position);
+            if (across.LengthSquared() > 1e-4f) target += Vector3.Normalize(across) * (Sweep * MathF.Sin(Time.ScaledTime * MathF.Tau * SweepRate));
+            Aim.LookAt(target);
+        }
     }
 
     // Where the bike will be when a shot from the gun meets it: the first time t at which the bike's straight run

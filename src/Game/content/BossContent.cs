@@ -23,15 +23,15 @@ public static class BossContent
     public const float ShotMass = 2f;
 
     /// <summary>The boss's figure is the giant drawn this much larger.</summary>
-    public const float FigureScale = 1.4f;
+    public const float FigureScale = 1.8f;
 
     /// <summary>Metres above the road the boss hovers, and ahead of the player's bike.</summary>
-    public const float HoverHeight = 5f;
+    public const float HoverHeight = 3.8f;
 
-    public const float HoverAhead = 28f;
+    public const float HoverAhead = 24f;
 
     /// <summary>Where the cannon turns, in the boss's frame: at the giant's right hand, held before the chest.</summary>
-    public static readonly Vector3 CannonPivot = new(0.5f, 1.75f, 0.5f);
+    public static readonly Vector3 CannonPivot = new(0.6f, 2.5f, 0.6f);
 
     private static readonly Color Armour = Color.FromBytes(44, 44, 52);
     private static readonly Color Steel = Color.FromBytes(120, 124, 134);
@@ -62,8 +62,8 @@ public static class BossContent
         body.UseGravity = false;
         // Sled and figure: what the turret's projectiles strike.
         BoxCollider hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(2.6f, 3.8f, 2.6f);
-        hull.Center = new Vector3(0f, 1.7f, 0f);
+        hull.Size = new Vector3(2.8f, 4.8f, 2.8f);
+        hull.Center = new Vector3(0f, 2.2f, 0f);
 
         Look(root, MeshLibrary.Mesh("Boss/Sled", SledMesh), MeshLibrary.Lit);
         var jets = new SceneObject("Jets", root.Transform);

@@ -74,20 +74,20 @@ public sealed class BossLevelTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void ABurstThatStrikesThePlayerSevenTimesCostsAHundredAndFiveAndTheFallOffEndsTheRace()
+    public void SevenStrikesOfTheBossesBurstsCostAHundredAndFiveAndTheFallOffEndsTheRace()
     {
         LoadBossLevel(1, 0);
+        // The player waits on the grid, clear of the health pickups on the road.
         Statistics player = SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!;
-        player.AIMode();
         Selected_Player_Char rider = player.GetComponent<Selected_Player_Char>()!;
         var hits = new List<float>();
         float health = PlayArea.PlayerHealth;
         SceneObject? ragdoll = null;
-        for (int f = 0; f < 16 * 60 && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0; f++)
+        for (int f = 0; f < 40 * 60 && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0; f++)
         {
             _host.RunFrames(1);
             for (float lost = health - PlayArea.PlayerHealth; lost > 0.5f; lost -= ProjectileSystem.BossShotDamage) hits.Add(Time.ScaledTime);
-            if (PlayArea.PlayerHealth != health) Assert.Equal(0f, (health - PlayArea.PlayerHealth) % 15f, 3);
+            if (PlayArea.PlayerHealth != health) Assert.Equal(0f, (health - PlayArea.PlayerHealth) % ProjectileSystem.BossShotDamage, 3);
             health = PlayArea.PlayerHealth;
             if (hits.Count == 6) Assert.Null(rider.Death_Obj_Temp);
             if (hits.Count >= 7 && ragdoll == null)
@@ -96,11 +96,11 @@ public sealed class BossLevelTests(ITestOutputHelper output) : IDisposable
                 ragdoll = rider.Death_Obj_Temp;
                 Assert.NotNull(ragdoll);
             }
-            // The hits that follow in the same burst do not throw the fallen rider off again.
+            // The hits that follow do not throw the fallen rider off again.
             if (ragdoll != null) Assert.Same(ragdoll, rider.Death_Obj_Temp);
         }
-        output.WriteLine(hits.Count + " hits, first at " + hits[0].ToString("0.00", CultureInfo.InvariantCulture) + " s");
-        Assert.True(hits.Count >= 7, "the burst struck " + hits.Count + " times");
+        output.WriteLine(hits.Count + " hits at " + string.Join(", ", hits.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture))));
+        Assert.True(hits.Count >= 7, "the bursts struck " + hits.Count + " times");
         Assert.Equal("Level Fail", RaceUI.instance!.failTitle!.Content);
         Assert.Equal(RaceState.KnockedOut, RaceManager.instance!.raceState);
 

@@ -216,13 +216,13 @@ public static class RaceHudCanvas
         remaining.path = RoutePoints(show.Finish_Gate_Obj);
     }
 
-    /// <summary>The boss's health bar under the player's, on the race panel of <paramref name="canvas"/>, full at the start.</summary>
+    /// <summary>The boss's health bar at the top left, where a race with no rivals has no standings, on the race panel of <paramref name="canvas"/>; full at the start.</summary>
     public static Image? AddBossBar(SceneObject canvas)
     {
         PlayArea? play = canvas.GetComponent<PlayArea>();
         SceneObject? panel = canvas.GetComponent<RaceUI>()?.racePanel;
         if (play == null || panel == null) return null;
-        Image box = Card(panel.Transform, "BossHealthBox", TopLeft, new Vector2(30f, 604f), new Vector2(400f, 70f), Panel);
+        Image box = Card(panel.Transform, "BossHealthBox", TopLeft, new Vector2(30f, 256f), new Vector2(400f, 70f), Panel);
         Label(box.Transform, "BossHealthLabel", Left, new Vector2(16f, 0f), new Vector2(120f, 60f), "BOSS", 28f, Gold, TextAnchor.MiddleLeft, bold: true);
         Image fill = HudUi.Bar(box.Transform, "BossHealthBar", Right, new Vector2(-16f, 0f), new Vector2(240f, 24f), new Color(1f, 1f, 1f, 0.2f), BossFill);
         fill.FillAmount = 1f;
