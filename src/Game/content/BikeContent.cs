@@ -84,6 +84,13 @@ public static class BikeContent
     public const float FrontAxleZ = 0.72f;
     public const float RearAxleZ = -0.7f;
 
+    /// <summary>
+    /// Forward grip of the rear tyre as a multiple of its load. A tyre gripping only its load gave way under every engine
+    /// at full throttle and spun all the way to 100 km/h, so a stronger engine only spun it faster; this one holds the
+    /// strongest engine step of every bike, and each step launches the bike harder.
+    /// </summary>
+    public const float RearTyreGrip = 3f;
+
     /// <summary>Height of the opponents' sensor rays above the road, metres: through the other bikes' bodies and the cars.</summary>
     public const float SensorHeight = 0.7f;
 
@@ -123,6 +130,7 @@ public static class BikeContent
 
         (WheelCollider frontWheel, Wheels frontEffects) = AddWheelCollider(root, "FrontWheelCollider", FrontAxleZ);
         (WheelCollider rearWheel, Wheels rearEffects) = AddWheelCollider(root, "RearWheelCollider", RearAxleZ);
+        rearWheel.ForwardStiffness = RearTyreGrip;
 
         var chassis = new SceneObject("Chassis", root.Transform);
         if (player) GunContent.MountTurret(chassis.Transform);

@@ -65,9 +65,9 @@ public sealed class UpgradeEndToEndTests(ITestOutputHelper output) : IDisposable
 
         float after = RideAndTimeToAHundred(toTheFinish: false);
         output.WriteLine("0 to 100 km/h from GO: " + before.ToString("F3") + " s on the stock engine, " + after.ToString("F3") + " s after one step");
-        // The race rides with the bought step; the rear tyre's grip, not the engine, sets the launch (both times are reported).
+        // The race rides with the bought step, and the tyre puts it on the road: the bike is quicker to 100 km/h.
         Assert.Equal(1290f, PlayerBike.GetComponent<Motorbike_Controller>()!.engineTorque);
-        Assert.InRange(after, 0.5f, before + 0.05f);
+        Assert.InRange(after, 0.5f, before - 0.02f);
     }
 
     // Seconds from GO until the player's bike first reaches 100 km/h riding straight on; optionally on to the results as a clean rider.

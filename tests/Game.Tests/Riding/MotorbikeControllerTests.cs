@@ -52,7 +52,9 @@ public sealed class MotorbikeControllerTests : IDisposable
         Assert.True(_scene.Host.RunUntil(() => drive.currentSpeed >= drive.topSpeed - 20f, 10f));
         Assert.True(drive.rearWheelCollider!.MotorTorque > 0f);
 
-        drive.rigid!.Velocity = new Vector3(0f, 0f, (drive.topSpeed + 10f) / Motorbike_Controller.MphPerMetresPerSecond);
+        // Off the ground, so the limiter's step is measured without the tyre's grip on the road after it.
+        drive.rigid!.Position += new Vector3(0f, 3f, 0f);
+        drive.rigid.Velocity = new Vector3(0f, 0f, (drive.topSpeed + 10f) / Motorbike_Controller.MphPerMetresPerSecond);
         _scene.Host.RunFrames(1);
 
         Assert.Equal(drive.topSpeed, drive.currentSpeed);

@@ -23,7 +23,15 @@ public sealed class TouchSteeringTests : IDisposable
 
     private static readonly Vector2 Finger = new(900f, 500f);
 
-    public TouchSteeringTests() => _scene.RunToStart();
+    public TouchSteeringTests()
+    {
+        _scene.RunToStart();
+        // The steps are measured on an empty road: the rival parked far behind cannot ride into the bike that the
+        // test keeps stopping and placing.
+        SceneObject rival = SceneObject.FindWithTag(Tags.Opponent)!;
+        rival.GetComponent<Motorbike_Controller>()!.Enabled = false;
+        RidingScene.Place(rival, new Vector3(RidingScene.Route2X, 0f, -300f));
+    }
 
     public void Dispose() => _scene.Dispose();
 
