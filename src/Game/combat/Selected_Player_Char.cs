@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -107,14 +108,14 @@ public class Selected_Player_Char : Behaviour
     protected override void Update()
     {
         if (AI_Bike || !hit_Check || PlayArea.PlayerHealth <= 0f) return;
-        // A store without a choice rides the first model, as the model selection picks it.
-        int pick = Math.Max(Prefs.GetInt(PrefKeys.Selected_Character), 1) - 1;
+        // A store without a valid choice rides the first model, as the model selection picks it.
+        int pick = Character_CostumeSelect.SelectedRider - 1;
         if (pick >= All_Character.Count || All_Character[pick].ActiveSelf) return;
         ModelsOff();
         All_Character[pick].SetActive(true);
     }
 
-    /// <summary>Shows one rider model: a computer rider's is drawn at random, the player's is "Selected_Character".</summary>
+    /// <summary>Shows one rider model: a computer rider's is drawn at random, the player's is the chosen rider (rider 1 for a stored number out of range).</summary>
     public void Replay_Character_Active()
     {
         if (All_Character.Count == 0) return;
@@ -125,8 +126,7 @@ public class Selected_Player_Char : Behaviour
         }
         else
         {
-            int selected = Prefs.GetInt(PrefKeys.Selected_Character);
-            pick = selected < 1 ? 0 : selected - 1;
+            pick = Character_CostumeSelect.SelectedRider - 1;
         }
         ModelsOff();
         if (pick < All_Character.Count) All_Character[pick].SetActive(true);

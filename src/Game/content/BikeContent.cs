@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
@@ -8,6 +9,7 @@ using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Weapons;
+using MotoMelee.Game.Progression;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -28,14 +30,15 @@ public static class BikeContent
     /// <summary>Garage order: index i is the bike of "Current_S_Vehicle" = i.</summary>
     public static readonly string[] GarageBikes = ["Hornet", "Vandal", "Comet", "Brawler", "Tempest", "Nova"];
 
-    private static readonly Color[] GarageColors =
+    /// <summary>Paints 1..3 of each garage bike, by garage index; paint 1 is the one it leaves the factory in.</summary>
+    public static readonly Color[][] GaragePaints =
     [
-        Color.FromBytes(230, 57, 70),
-        Color.FromBytes(38, 132, 255),
-        Color.FromBytes(255, 190, 11),
-        Color.FromBytes(46, 196, 110),
-        Color.FromBytes(155, 89, 182),
-        Color.FromBytes(250, 250, 250),
+        [Color.FromBytes(230, 57, 70), Color.FromBytes(30, 30, 36), Color.FromBytes(250, 250, 250)],
+        [Color.FromBytes(38, 132, 255), Color.FromBytes(20, 40, 90), Color.FromBytes(255, 120, 30)],
+        [Color.FromBytes(255, 190, 11), Color.FromBytes(40, 40, 40), Color.FromBytes(60, 190, 90)],
+        [Color.FromBytes(46, 196, 110), Color.FromBytes(240, 240, 240), Color.FromBytes(155, 89, 182)],
+        [Color.FromBytes(155, 89, 182), Color.FromBytes(90, 200, 255), Color.FromBytes(230, 50, 45)],
+        [Color.FromBytes(250, 250, 250), Color.FromBytes(30, 30, 36), Color.FromBytes(230, 57, 70)],
     ];
 
     /// <summary>The computer riders' bikes, for a race manager's opponent list.</summary>
@@ -44,12 +47,13 @@ public static class BikeContent
     /// <summary>What the standings and results call each computer rider's bike, in the order of <see cref="OpponentBikes"/>.</summary>
     public static readonly string[] OpponentBikeNames = ["Red Fang", "Teal Viper", "Amber Blaze", "Iron Ghost"];
 
-    private static readonly Color[] OpponentColors =
+    // Each rival's three paints keep the colour its name promises.
+    private static readonly Color[][] OpponentPaints =
     [
-        Color.FromBytes(200, 30, 50),
-        Color.FromBytes(20, 170, 170),
-        Color.FromBytes(240, 140, 20),
-        Color.FromBytes(80, 86, 100),
+        [Color.FromBytes(200, 30, 50), Color.FromBytes(120, 16, 30), Color.FromBytes(240, 90, 100)],
+        [Color.FromBytes(20, 170, 170), Color.FromBytes(10, 100, 110), Color.FromBytes(90, 220, 210)],
+        [Color.FromBytes(240, 140, 20), Color.FromBytes(170, 90, 10), Color.FromBytes(255, 200, 90)],
+        [Color.FromBytes(80, 86, 100), Color.FromBytes(40, 44, 52), Color.FromBytes(150, 156, 170)],
     ];
 
     private static readonly Dictionary<string, Prefab> Opponents = new(StringComparer.Ordinal);
@@ -59,15 +63,15 @@ public static class BikeContent
         for (int k = 0; k < GarageBikes.Length; k++)
         {
             string name = GarageBikes[k];
-            Color paint = GarageColors[k];
-            Resources.Register(new Prefab(PlayerFolder + name, () => BuildBike(name, name, paint, player: true)));
+            Color[] paints = GaragePaints[k];
+            Resources.Register(new Prefab(PlayerFolder + name, () => BuildBike(name, name, paints, player: true)));
         }
         for (int k = 0; k < OpponentBikes.Length; k++)
         {
             string name = OpponentBikes[k];
             string shown = OpponentBikeNames[k];
-            Color paint = OpponentColors[k];
-            Opponents[name] = new Prefab(name, () => BuildBike(name, shown, paint, player: false));
+            Color[] paints = OpponentPaints[k];
+            Opponents[name] = new Prefab(name, () => BuildBike(name, shown, paints, player: false));
         }
     }
 
@@ -101,7 +105,7 @@ public static class BikeContent
     public const float PlayerBikeSteerSensitivity = 0.04f;
 
     // The root sits on the road. Physics parts hang off the root; everything the rider sees leans with "Chassis".
-    private static SceneObject BuildBike(string name, string shownName, Color paint, bool player)
+    private static SceneObject BuildBike(string name, string shownName, Color[] paints, bool player)
     {
         var root = new SceneObject(name) { Tag = player ? Tags.Player : Tags.Opponent };
         RigidBody body = root.AddComponent<RigidBody>();
@@ -136,8 +140,13 @@ public static class BikeContent
         if (player) GunContent.MountTurret(chassis.Transform);
         var look = new SceneObject("Body", chassis.Transform);
         MeshRenderer bodyLook = look.AddComponent<MeshRenderer>();
-        bodyLook.Mesh = MeshLibrary.Mesh("Chassis_" + name, () => ChassisMesh(paint));
-        bodyLook.Material = MeshLibrary.Lit;
+        bodyLook.Mesh = MeshLibrary.Mesh("Chassis", ChassisMesh);
+        Texture_Change paint = look.AddComponent<Texture_Change>();
+        paint.Player_Bike = player;
+        paint.AI_Bike = !player;
+        paint.POS = PaintSlot;
+        for (int p = 0; p < paints.Length; p++) paint.New_Matirial.Add(PaintMaterial(name, p + 1, paints[p]));
+        bodyLook.Materials = [MeshLibrary.Lit, paint.New_Matirial[0]];
         if (player)
         {
             look.AddComponent<Blink_On_ResetBike>();
@@ -150,9 +159,7 @@ public static class BikeContent
         SceneObject brakeLight = BrakeLight(chassis);
         SceneObject nitro = NitroFlames(chassis);
 
-        // The player starts in the first costume; the computer riders each wear another.
-        int costume = player ? 1 : 2 + Math.Max(Array.IndexOf(OpponentBikes, name), 0) % (RigLooks.Costumes - 1);
-        RiderModels.Seat(chassis.Transform, costume, player, riders.All_Character);
+        RiderModels.Seat(chassis.Transform, player, riders.All_Character);
         RiderArms.AddHitbox(root);
         if (player) RiderArms.AddSideCue(root);
         riders.Blood_Effect_Obj_2 = CombatEffects.AddBlood(root.Transform);
@@ -338,7 +345,16 @@ public static class BikeContent
     /// <summary>The bar across the rim that shows the wheel turning.</summary>
     internal static MeshPart WheelSpokes() => MeshPart.At(Mesh.Box(new Vector3(0.19f, 0.05f, 0.3f), Color.FromBytes(120, 124, 132)), Vector3.Zero);
 
-    private static Mesh ChassisMesh(Color paint) => Mesh.Merge([.. ChassisFrame(), .. ChassisPaint(paint)]);
+    /// <summary>The material slot of a chassis that its paint fills.</summary>
+    public const int PaintSlot = 1;
+
+    // One chassis for every bike: the frame in its own colours, the panels white in the paint's slot.
+    private static Mesh ChassisMesh() => Mesh.Merge([.. ChassisFrame(), .. ChassisPaint(Color.White, PaintSlot)]);
+
+    /// <summary>Paint number <paramref name="number"/> of a bike, as a lit material of that colour, built once.</summary>
+    private static Material PaintMaterial(string bike, int number, Color color)
+        => MeshLibrary.Material("Paint_" + bike + "_" + number.ToString(CultureInfo.InvariantCulture),
+            () => new Material(MeshLibrary.Lit) { Name = "Paint_" + bike, Color = color });
 
     /// <summary>The parts of a bike's chassis that paint leaves alone: frame, seat, forks, exhausts and lamps.</summary>
     internal static MeshPart[] ChassisFrame()
@@ -357,14 +373,14 @@ public static class BikeContent
         ];
     }
 
-    /// <summary>The painted panels of a chassis: tank, fairing and tail, in <paramref name="paint"/>.</summary>
-    internal static MeshPart[] ChassisPaint(Color paint) =>
+    /// <summary>The painted panels of a chassis: tank, fairing and tail, in <paramref name="paint"/>, into sub-mesh <paramref name="subMesh"/>.</summary>
+    internal static MeshPart[] ChassisPaint(Color paint, int subMesh = 0) =>
     [
-        MeshPart.At(Mesh.Box(new Vector3(0.46f, 0.3f, 0.6f), paint), new Vector3(0f, 0.82f, 0.22f)),
-        MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.36f, 0.34f), paint), new Vector3(0f, 0.84f, 0.68f), new Vector3(-25f, 0f, 0f), Vector3.One),
-        MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.12f, 0.5f), paint), new Vector3(0f, 0.7f, -0.78f), new Vector3(12f, 0f, 0f), Vector3.One),
+        MeshPart.At(Mesh.Box(new Vector3(0.46f, 0.3f, 0.6f), paint), new Vector3(0f, 0.82f, 0.22f), Vector3.Zero, Vector3.One, subMesh),
+        MeshPart.At(Mesh.Box(new Vector3(0.5f, 0.36f, 0.34f), paint), new Vector3(0f, 0.84f, 0.68f), new Vector3(-25f, 0f, 0f), Vector3.One, subMesh),
+        MeshPart.At(Mesh.Box(new Vector3(0.14f, 0.12f, 0.5f), paint), new Vector3(0f, 0.7f, -0.78f), new Vector3(12f, 0f, 0f), Vector3.One, subMesh),
     ];
 
     /// <summary>The factory paint of the garage bike at <paramref name="garageIndex"/>.</summary>
-    internal static Color GaragePaint(int garageIndex) => GarageColors[garageIndex];
+    internal static Color GaragePaint(int garageIndex) => GaragePaints[garageIndex][0];
 }

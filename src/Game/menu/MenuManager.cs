@@ -50,6 +50,9 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>The weapon store.</summary>
     public SceneObject? Weapon_Can;
 
+    /// <summary>The rider screen.</summary>
+    public SceneObject? Costume_Can;
+
     /// <summary>Dialogs the back key closes before anything else, the last shown first (the progression screens).</summary>
     public readonly List<SceneObject> closeOnBack = new();
 

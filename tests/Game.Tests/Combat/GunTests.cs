@@ -232,6 +232,8 @@ public sealed class GunRaceTests : IDisposable
         for (int shot = 1; shot <= 2; shot++)
         {
             Prefs.SetInt(PrefKeys.MissileLuncher_Bullet, 5);
+            // A knocked-out bike slides off sideways; the second shot is aimed at it where it lies.
+            if (shot > 1) rival.GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
             // Launched just behind the rider, homing on it.
             Vector3 behind = rival.Transform.Position - rival.Transform.Forward * 4f + Bullet_Fire.AimHeight;
             SceneObject missile = Resources.Load<Prefab>(GunContent.Missile)!.Instantiate(behind, rival.Transform.Rotation);

@@ -43,7 +43,7 @@ public sealed class MeshLibraryTests
     }
 
     [Fact]
-    public void BikesOfOneKindShareEveryMeshAndMaterialAndKindsDifferOnlyInTheirPaintedParts()
+    public void BikesOfOneKindShareEveryMeshAndMaterialAndKindsDifferOnlyInTheirPaint()
     {
         using var host = new HeadlessHost();
         GameContent.RegisterAll();
@@ -58,8 +58,10 @@ public sealed class MeshLibraryTests
             Assert.Same(look.Material, b[part].Material);
         }
         const string riderChest = "Chassis/Rider_Male/Hips/Spine/Chest";
-        Assert.NotSame(a["Chassis/Body"].Mesh, other["Chassis/Body"].Mesh);
-        Assert.NotSame(a[riderChest].Mesh, other[riderChest].Mesh);
+        // Every chassis is one mesh; a bike's paint is the material in its paint slot.
+        Assert.Same(a["Chassis/Body"].Mesh, other["Chassis/Body"].Mesh);
+        Assert.NotSame(a["Chassis/Body"].Materials[BikeContent.PaintSlot], other["Chassis/Body"].Materials[BikeContent.PaintSlot]);
+        Assert.Same(a["Chassis/Body"].Materials[BikeContent.PaintSlot], b["Chassis/Body"].Materials[BikeContent.PaintSlot]);
         Assert.Same(a["Chassis/FrontWheel"].Mesh, other["Chassis/RearWheel"].Mesh);
         Assert.Same(a["Chassis/Handlebars"].Mesh, other["Chassis/Handlebars"].Mesh);
         Assert.Same(a["Chassis/Body"].Material, other[riderChest].Material);

@@ -1,9 +1,11 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Menu;
+using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Menu;
 using MotoMelee.Game.Progression;
 using MotoMelee.Game.State;
@@ -154,12 +156,54 @@ public sealed class ProgressionScreensTests : IDisposable
         Assert.False(MenuManager.Shown(menu.QuitPanel));
     }
 
+    [Fact]
+    public void TheRiderScreenCoversTheHomePanelWithItsStageAndSellsACostumeThroughTheConfirmation()
+    {
+        Prefs.SetInt(PrefKeys.Currency, 5000);
+        MenuManager menu = Open();
+        MenuManager.Close(menu.DailyReward_can);
+        _host.ClickButton("RidersButton");
+        _host.RunFrames(1);
+        Assert.True(MenuManager.Shown(menu.Costume_Can));
+        Assert.False(MenuManager.Shown(menu.mainPanel));
+        SceneObject stage = SceneObject.Find("Rider_Stage")!;
+        Assert.True(SceneObject.Find("Rider_Female")!.ActiveInHierarchy);
+        Assert.Null(SceneObject.Find("Rider_Male"));
+        Assert.Equal("1,500", SceneObject.Find("Costume_Box_2")!.Transform.Find("BuyObj/BuyPrice_TXT")!.SceneObject.GetComponent<Text>()!.Content);
+
+        _host.ClickButton("Male_BT");
+        _host.RunFrames(1);
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.Selected_Character));
+        Assert.True(SceneObject.Find("Rider_Male")!.ActiveInHierarchy);
+        Assert.Equal(MenuIcons.TickOn, SceneObject.Find("Male_BT")!.Transform.Find("Tick")!.SceneObject.GetComponent<Image>()!.Sprite);
+        _host.ClickButton("Costume_Box_3");
+        Assert.True(SceneObject.Find("BuyCostume_Can")!.ActiveSelf);
+        _host.ClickButton("AcceptButton");
+        Assert.Equal(5000 - RiderScreenDialog.PricesRider2[2], Prefs.GetInt(PrefKeys.Currency));
+        Assert.Equal(1, Prefs.GetInt(RiderKeys.COSTUME(2)));
+        _host.ClickButton("Costume_Box_3");
+        _host.RunFrames(1);
+        Assert.Equal(3, Prefs.GetInt(RiderKeys.COSTUME(2)));
+        // The model on the turntable wears what was chosen.
+        Assert.Same(RigParts.Mesh(RigLooks.Rider(2, 3), HumanoidRig.Chest),
+            SceneObject.Find("Rider_Male")!.Transform.Find(HumanoidRig.Path(HumanoidRig.Chest))!.SceneObject.GetComponent<MeshRenderer>()!.Mesh);
+
+        _host.PressKey(Engine.Devices.KeyCode.Escape);
+        _host.RunFrames(1);
+        Assert.False(MenuManager.Shown(menu.Costume_Can));
+        Assert.False(stage.ActiveSelf);
+        Assert.True(MenuManager.Shown(menu.mainPanel));
+        Assert.False(MenuManager.Shown(menu.QuitPanel));
+        Assert.Equal((5000 - RiderScreenDialog.PricesRider2[2]).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), menu.playerCurrency!.Content);
+    }
+
     [Theory]
     [InlineData("DailyRewardButton")]
     [InlineData("LevelsButton")]
     [InlineData("UpgradesButton")]
     [InlineData("MissionsButton")]
     [InlineData("WeaponsButton")]
+    [InlineData("RidersButton")]
     public void AnOpenScreenLeftIdleAllocatesNothingPerFrame(string opener)
     {
         MenuManager menu = Open();

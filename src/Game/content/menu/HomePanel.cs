@@ -39,7 +39,7 @@ public static class HomePanel
         Entry(left, "LevelsButton", "LEVELS", KitIcon.Star, () => OpenDialog(menu, menu.LevelSElect_Panel));
         Entry(left, "UpgradesButton", "UPGRADES", KitIcon.Gear, () => OpenDialog(menu, menu.Upgrade_Can));
         Entry(left, "WeaponsButton", "WEAPONS", KitIcon.Trophy, () => OpenDialog(menu, menu.Weapon_Can));
-        Entry(left, "RidersButton", "RIDERS", KitIcon.Heart, null);
+        Entry(left, "RidersButton", "RIDERS", KitIcon.Heart, () => OpenDialog(menu, menu.Costume_Can));
         Entry(left, "DailyRewardButton", "DAILY", KitIcon.Star, () => OpenDialog(menu, menu.DailyReward_can));
         Entry(left, "MissionsButton", "MISSIONS", KitIcon.Trophy, () => OpenDialog(menu, menu.Mission_Can));
 

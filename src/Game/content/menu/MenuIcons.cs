@@ -6,8 +6,8 @@ using MotoMelee.Game.Content.Ui;
 namespace MotoMelee.Game.Content.Menu;
 
 /// <summary>
-/// The menu's own pictures, drawn in code once: the avatar portraits, and the sound and music switches' faces in both
-/// country themes (warm saffron for country 1, green for country 2) and muted.
+/// The menu's own pictures, drawn in code once: the avatar portraits, the sound and music switches' faces in both
+/// country themes (warm saffron for country 1, green for country 2) and muted, and the rider screen's ticks.
 /// </summary>
 public static class MenuIcons
 {
@@ -17,6 +17,10 @@ public static class MenuIcons
     public const string MusicOn = "Menu/MusicOn";
     public const string MusicOnTheme2 = "Menu/MusicOn2";
     public const string MusicOff = "Menu/MusicOff";
+
+    /// <summary>The rider screen's ticks: the chosen rider's and the other's.</summary>
+    public const string TickOn = "Menu/TickOn";
+    public const string TickOff = "Menu/TickOff";
 
     /// <summary>Badges of the two country themes.</summary>
     public static readonly string[] ThemeBadges = ["Menu/Theme1", "Menu/Theme2"];
@@ -64,6 +68,8 @@ public static class MenuIcons
                 for (int i = 0; i < Avatars.Length; i++) drawn.Add(Avatar(i));
                 drawn.Add(Badge(ThemeBadges[0], Theme1));
                 drawn.Add(Badge(ThemeBadges[1], Theme2));
+                drawn.Add(Tick(TickOn, on: true));
+                drawn.Add(Tick(TickOff, on: false));
                 _drawn = drawn.ToArray();
             }
             if (Resources.Contains(SoundOn)) return;
@@ -111,6 +117,21 @@ public static class MenuIcons
         var p = new IconPainter(name, Size);
         p.Disc(Vector2.Zero, 0.96f, color);
         p.Polygon(IconPainter.Star(Vector2.Zero, 0.7f, 0.3f, 5), Color.White);
+        return p.Finish();
+    }
+
+    // A green disc with a white tick, or an empty grey ring.
+    private static Texture Tick(string name, bool on)
+    {
+        var p = new IconPainter(name, Size);
+        if (!on)
+        {
+            p.Ring(Vector2.Zero, 0.78f, 0.96f, Muted);
+            return p.Finish();
+        }
+        p.Disc(Vector2.Zero, 0.96f, KitPalette.Green);
+        p.Line(new Vector2(-0.5f, 0.02f), new Vector2(-0.12f, 0.42f), 0.2f, Color.White);
+        p.Line(new Vector2(-0.12f, 0.42f), new Vector2(0.55f, -0.38f), 0.2f, Color.White);
         return p.Finish();
     }
 

@@ -7,7 +7,8 @@ using MotoMelee.Game.Progression;
 namespace MotoMelee.Game.Content.Menu;
 
 /// <summary>
-/// The screens of what the player earns and spends: the level map, the upgrade shop with the paint, the missions and the
+/// The screens of what the player earns and spends: the level map, the upgrade shop with the paint, the weapon store, the
+/// rider screen, the missions and the
 /// daily reward, on a canvas of their own between the panels and the menu's dialogs, so a rating or loading screen still
 /// covers them. Built after the menu controller, so their first-frame work follows the menu's.
 /// </summary>
@@ -23,6 +24,7 @@ public static class ProgressionScreens
         Level_Selection map = LevelSelectDialog.Build(canvas, menu);
         (Bike_Upgrade shop, _) = UpgradeShopDialog.Build(canvas, menu);
         Store_Weapon_Buy weapons = WeaponStoreDialog.Build(canvas, menu);
+        Character_CostumeSelect riders = RiderScreenDialog.Build(canvas, menu);
         MissionsDialog.Build(canvas, menu);
         Daily_Reward_FREE daily = DailyRewardDialog.Build(canvas, menu);
 
@@ -30,6 +32,7 @@ public static class ProgressionScreens
             "Race to earn coins: every finish pays, and knock-downs pay more.", "OK", null, icon: KitIcon.Coin);
         shop.NotEnough_Can = notEnough.Root;
         weapons.Not_Enough_Can = notEnough.Root;
+        riders.Not_Enough_Can = notEnough.Root;
         KitDialog congratulation = KitDialog.Build(canvas, "Congratulation_Can", "CONGRATULATIONS",
             "You have cleared every level on the map. New roads and harder riders await.", "GREAT", null, icon: KitIcon.Trophy);
         map.Congratulation_Can = congratulation.Root;

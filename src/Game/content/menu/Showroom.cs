@@ -59,7 +59,8 @@ public static class Showroom
         light.Intensity = 1.1f;
     }
 
-    private static void Floor(SceneObject root)
+    /// <summary>The studio floor and the turntable, under <paramref name="root"/>; the rider screen stands its riders on it too.</summary>
+    internal static void Floor(SceneObject root)
     {
         var floor = new SceneObject("Floor", root.Transform);
         MeshRenderer look = floor.AddComponent<MeshRenderer>();

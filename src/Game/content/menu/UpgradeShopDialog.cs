@@ -16,15 +16,8 @@ public static class UpgradeShopDialog
 {
     public const string Name = "Upgrade_Can";
 
-    /// <summary>Paints 1..3 of garage bikes 0..4, as their swatches show them.</summary>
-    public static readonly Color[][] Paints =
-    [
-        [Color.FromBytes(30, 30, 36), Color.FromBytes(250, 250, 250), Color.FromBytes(230, 57, 70)],
-        [Color.FromBytes(38, 132, 255), Color.FromBytes(20, 40, 90), Color.FromBytes(255, 120, 30)],
-        [Color.FromBytes(255, 190, 11), Color.FromBytes(40, 40, 40), Color.FromBytes(60, 190, 90)],
-        [Color.FromBytes(46, 196, 110), Color.FromBytes(240, 240, 240), Color.FromBytes(155, 89, 182)],
-        [Color.FromBytes(155, 89, 182), Color.FromBytes(90, 200, 255), Color.FromBytes(230, 50, 45)],
-    ];
+    /// <summary>Paints 1..3 of garage bikes 0..4, as their swatches show them (the sixth bike's swatches keep what they show).</summary>
+    public static readonly Color[][] Paints = BikeContent.GaragePaints[..5];
 
     private static readonly string[] Captions = ["ACCELERATION", "TOP SPEED", "HANDLING", "NITRO"];
     private static readonly Color[] BarColors = [KitPalette.Gold, KitPalette.Accent, KitPalette.Green, KitPalette.Diamond];

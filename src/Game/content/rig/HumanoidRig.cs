@@ -102,6 +102,22 @@ public static class HumanoidRig
         point.Transform.LocalPosition = position;
     }
 
+    /// <summary>The mesh of every part of <paramref name="look"/>, in joint order.</summary>
+    public static Mesh[] PartMeshes(RigLook look)
+    {
+        var meshes = new Mesh[JointCount];
+        for (int j = 0; j < JointCount; j++) meshes[j] = RigParts.Mesh(look, j);
+        return meshes;
+    }
+
+    /// <summary>The renderer of every part of a built model, in joint order (null where a part is missing).</summary>
+    public static MeshRenderer?[] PartRenderers(SceneObject model)
+    {
+        var parts = new MeshRenderer?[JointCount];
+        for (int j = 0; j < JointCount; j++) parts[j] = model.Transform.Find(Paths[j])?.SceneObject.GetComponent<MeshRenderer>();
+        return parts;
+    }
+
     /// <summary>Dresses a built model in another look of the same build: every part takes that look's mesh.</summary>
     public static void Wear(SceneObject model, RigLook look)
     {
