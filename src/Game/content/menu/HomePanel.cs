@@ -83,7 +83,8 @@ public static class HomePanel
         Kit.IconButton(bar, "SettingsButton", KitIcon.Gear, ButtonLook.Icon, menu.Settings);
     }
 
-    private static VerticalLayoutGroup SideColumn(RectTransform panel, string name, Vector2 anchor, Vector2 position)
+    /// <summary>A card at one side of a full-screen panel holding a column of buttons, sized to them.</summary>
+    internal static VerticalLayoutGroup SideColumn(RectTransform panel, string name, Vector2 anchor, Vector2 position)
     {
         Image card = Kit.Panel(panel, name, KitPalette.Panel);
         card.RaycastTarget = false;

@@ -45,14 +45,16 @@ public static class RiderScreenDialog
         Text title = Kit.Header(root, "Header", "RIDERS", KitIcon.Heart);
         title.SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(700f, 120f));
 
-        VerticalLayoutGroup riders = Card(root, "Riders", new Vector2(0f, 0.5f), new Vector2(60f, 0f));
+        VerticalLayoutGroup riders = HomePanel.SideColumn(root, "Riders", new Vector2(0f, 0.5f), new Vector2(60f, 0f));
+        riders.ChildAlignment = TextAnchor.UpperCenter;
         Kit.Label(riders, "Caption", "RIDER", KitText.Caption);
         Button female = RiderButton(riders, "Female_BT", "FEMALE", () => screen.BT_GenderSelect(1), out Image femaleTick);
         RiderButton(riders, "Male_BT", "MALE", () => screen.BT_GenderSelect(2), out Image maleTick);
         screen.Female_Img = femaleTick;
         screen.Male_Img = maleTick;
 
-        VerticalLayoutGroup costumes = Card(root, "Costumes", new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
+        VerticalLayoutGroup costumes = HomePanel.SideColumn(root, "Costumes", new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
+        costumes.ChildAlignment = TextAnchor.UpperCenter;
         Kit.Label(costumes, "Caption", "COSTUME", KitText.Caption);
         Costumes(costumes, screen);
 
@@ -87,19 +89,6 @@ public static class RiderScreenDialog
         var suits = new Color[RigLooks.Costumes];
         for (int c = 0; c < suits.Length; c++) suits[c] = RigLooks.Rider(rider, c + 1).Suit;
         return suits;
-    }
-
-    private static VerticalLayoutGroup Card(RectTransform root, string name, Vector2 anchor, Vector2 position)
-    {
-        Image card = Kit.Panel(root, name, KitPalette.Panel);
-        card.RaycastTarget = false;
-        card.RectTransform.Place(anchor, position, new Vector2(10f, 10f));
-        VerticalLayoutGroup column = card.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new UiPadding(28f);
-        column.Spacing = 22f;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        Kit.FitToContent(card);
-        return column;
     }
 
     private static Button RiderButton(Component parent, string name, string caption, Action onClick, out Image tick)
