@@ -16,7 +16,7 @@ public sealed class BetTests : IDisposable
     public BetTests()
     {
         GameContent.RegisterAll();
-        _host = new HeadlessHost(seed: 8);
+        _host = new HeadlessHost(seed: 9);
         _host.SetScreenSize(1280, 720);
     }
 

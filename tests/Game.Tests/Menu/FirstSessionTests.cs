@@ -72,7 +72,7 @@ public sealed class FirstSessionTests : IDisposable
 
     [Theory]
     [InlineData(3)]
-    [InlineData(8)]
+    [InlineData(9)]
     [InlineData(21)]
     public void ACleanRideWinsLevelOne(int seed)
     {

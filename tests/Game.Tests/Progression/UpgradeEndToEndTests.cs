@@ -23,7 +23,7 @@ public sealed class UpgradeEndToEndTests(ITestOutputHelper output) : IDisposable
     private static HeadlessHost NewHost()
     {
         GameContent.RegisterAll();
-        var host = new HeadlessHost(seed: 8);
+        var host = new HeadlessHost(seed: 9);
         host.SetScreenSize(1280, 720);
         return host;
     }

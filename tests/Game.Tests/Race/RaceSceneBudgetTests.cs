@@ -29,7 +29,7 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     private const int FramesPerMoment = 40;
     private const long MomentBytes = 1024;
 
-    private readonly HeadlessHost _host = new(seed: 11);
+    private readonly HeadlessHost _host = new(seed: 12);
     private int _knockouts;
 
     public void Dispose() => _host.Dispose();
