@@ -35,7 +35,7 @@ public sealed class MenuEndToEndTests : IDisposable
     public MenuEndToEndTests()
     {
         GameContent.RegisterAll();
-        _host = new HeadlessHost(seed: 8);
+        _host = new HeadlessHost(seed: 9);
         _host.SetScreenSize(1280, 720);
     }
 
