@@ -121,6 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // This frame's quality: how far small details are drawn (metres, squared) and the share of particles drawn.
     private float _detailDistanceSquared;
     private float _particleShare = 1f;
+    private float _fogScale = 1f;
 
 
     /// <summary>Draws every enabled camera of the current runtime into the window (between BeginDrawing and EndDrawing).</summary>
@@ -134,7 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderEnvironment env = world.Environment;
         int level = runtime.Platform.Application.QualityLevel;
         float scale = QualityLevels.RenderScale(level);
-        float detail = QualityLevels.DetailDistance(level) * FogOpaqueDistance(env);
+        _fogScale = QualityLevels.FogScale(level);
+        float detail = QualityLevels.DetailDistance(level) * FogOpaqueDistance(env, 1f);
         _detailDistanceSquared = float.IsPositiveInfinity(detail) ? float.PositiveInfinity : detail * detail;
         _particleShare = QualityLevels.ParticleShare(level);
         // Below the finest level the scene is drawn into a smaller picture, then stretched over the window.
@@ -199,7 +201,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         _lightColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
         var fogColor = new Vector4(ToVector(env.FogColor), env.Fog ? 1f : 0f);
-        var fogParams = new Vector4((float)env.FogMode, env.FogStartDistance, env.FogEndDistance, env.FogDensity);
+        // A level that pulls the fog in keeps where it starts, so the near scene keeps its colours.
+        float fogEnd = env.FogEndDistance * _fogScale;
+        var fogParams = new Vector4((float)env.FogMode, MathF.Min(env.FogStartDistance, fogEnd), fogEnd, env.FogDensity / _fogScale);
         _textured.SetLight(_lightDirection, _lightColor, ambient, fogColor, fogParams);
         _plain.SetLight(_lightDirection, _lightColor, ambient, fogColor, fogParams);
     }
@@ -217,7 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingMask = camera.CullingMask;
         _view = Matrix4x4.CreateTranslation(-_cameraPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_cameraRotation));
         // Past the distance where fog is complete nothing shows but fog colour, so nothing is drawn there.
-        _far = MathF.Min(camera.FarClipPlane, FogOpaqueDistance(env));
+        _far = MathF.Min(camera.FarClipPlane, FogOpaqueDistance(env, _fogScale));
         _projection = Projection(camera.FieldOfView, aspect, camera.NearClipPlane, _far);
         _frustum = Frustum.From(_view * _projection);
 
@@ -269,16 +273,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Metres from the camera beyond which fog hides everything (infinity without fog).</summary>
-    internal static float FogOpaqueDistance(RenderEnvironment env)
+    /// <summary>Metres from the camera beyond which fog hides everything (infinity without fog), its distances multiplied by <paramref name="scale"/>.</summary>
+    internal static float FogOpaqueDistance(RenderEnvironment env, float scale)
     {
         if (!env.Fog) return float.PositiveInfinity;
-        return env.FogMode switch
+        float opaque = env.FogMode switch
         {
             FogMode.Linear => MathF.Max(env.FogEndDistance, env.FogStartDistance) * 1.02f,
             FogMode.Exponential => 6.91f / MathF.Max(env.FogDensity, 1e-5f),
             _ => 2.63f / MathF.Max(env.FogDensity, 1e-5f),
         };
+        return opaque * scale;
     }
 
     /// <summary>Left-handed perspective (the camera looks along +Z), clip depth −1..1, row-vector convention.</summary>
@@ -672,9 +677,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _blurPrimed = false;
     }
 
+    // The picture covers the whole window and is opaque: copied without blending, the rasteriser never reads the window's pixels.
     private static void Show(RenderTexture2D target, int width, int height, int screenWidth, int screenHeight)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Blends this frame into the running average of recent frames and shows the average.</summary>

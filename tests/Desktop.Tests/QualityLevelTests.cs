@@ -45,9 +45,10 @@ public sealed class QualityLevelTests(DesktopSession session)
     }
 
     private const string DetailScene = "DetailStripsTest";
+    private const string FarBlockScene = "FarBlockTest";
 
-    // Fog hides everything from about 102 m; two 40 m strips of paint begin 50 m ahead, one marked as detail.
-    private static void BuildDetailStrips()
+    // Fog hides everything from about 102 m (56 m at the fastest level, which pulls the fog in).
+    private static void FoggedCamera()
     {
         RenderSettings.Fog = true;
         RenderSettings.FogStartDistance = 50f;
@@ -56,6 +57,12 @@ public sealed class QualityLevelTests(DesktopSession session)
         cam.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         cam.Transform.LookAt(new Vector3(0f, 0f, 60f));
         cam.AddComponent<Camera>();
+    }
+
+    // Two 40 m strips of paint begin 50 m ahead, one marked as detail.
+    private static void BuildDetailStrips()
+    {
+        FoggedCamera();
         for (int i = 0; i < 2; i++)
         {
             var strip = new SceneObject(i == 0 ? "Detail" : "Plain");
@@ -70,21 +77,34 @@ public sealed class QualityLevelTests(DesktopSession session)
         }
     }
 
-    [DesktopTheory]
-    [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 2)]
-    public void ADetailRendererIsLeftOutWhereEvenItsNearestPointLiesBeyondTheLevelsDetailDistance(int level, int draws)
+    // A house-sized block 65 to 75 m ahead, no detail: inside the scene's fog, beyond the fastest level's.
+    private static void BuildFarBlock()
     {
-        // Detail distance: 36, 56 and 82 m at the three levels; the detail strip's nearest
-        // point is 50 m away, its middle 70 m.
+        FoggedCamera();
+        var block = new SceneObject("Block");
+        block.Transform.LocalPosition = new Vector3(0f, 3f, 70f);
+        block.AddComponent(new MeshRenderer { IsStatic = true, Mesh = Mesh.Box(new Vector3(8f, 6f, 10f), Color.White), Material = new Material(Color.White) });
+    }
+
+    [DesktopTheory]
+    [InlineData(DetailScene, 0, 1)]
+    [InlineData(DetailScene, 1, 2)]
+    [InlineData(DetailScene, 2, 2)]
+    [InlineData(FarBlockScene, 0, 0)]
+    [InlineData(FarBlockScene, 1, 1)]
+    [InlineData(FarBlockScene, 2, 1)]
+    public void EachLevelLeavesOutWhatLiesBeyondItsFogOrItsDetailDistance(string scene, int level, int draws)
+    {
+        // Detail distance: 36, 56 and 82 m at the three levels; the detail strip's nearest point is 50 m away, its
+        // middle 70 m. The plain strip reaches nearer than the fastest level's fog, the block does not.
         SceneManager.Register(DetailScene, BuildDetailStrips);
+        SceneManager.Register(FarBlockScene, BuildFarBlock);
         int drawn = session.Run(host =>
         {
             host.Application.QualityLevel = level;
             try
             {
-                host.Runtime.LoadSceneNow(DetailScene);
+                host.Runtime.LoadSceneNow(scene);
                 host.Frame();
                 host.Frame();
                 return host.Renderer.MeshDrawCalls;

@@ -4,8 +4,9 @@ namespace MotoMelee.Engine.Rendering;
 
 /// <summary>
 /// What the application's quality level (<see cref="Platform.IApplication.QualityLevel"/>, 0 lowest) asks of the
-/// renderer: the share of the window's pixels the 3D scene is drawn at (then stretched to the window), how far small
-/// details are drawn as a share of the distance where fog hides everything, and the share of particles drawn.
+/// renderer: the share of the window's pixels the 3D scene is drawn at (then stretched to the window), how near the fog
+/// closes in (nothing is drawn past it), how far small details are drawn as a share of the distance where fog hides
+/// everything, and the share of particles drawn.
 /// </summary>
 public static class QualityLevels
 {
@@ -24,7 +25,13 @@ public static class QualityLevels
     /// <summary>Scale of the 3D scene's resolution against the window's, per axis.</summary>
     public static float RenderScale(int level) => Clamp(level) switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
 
-    /// <summary>Small details are drawn up to this share of the fog's opaque distance.</summary>
+    /// <summary>
+    /// The distance where the scene's fog is complete is multiplied by this (where it starts stays): the fastest level
+    /// pulls the fog's end in, so the far road and the scenery beyond it fade out sooner and are never drawn.
+    /// </summary>
+    public static float FogScale(int level) => Clamp(level) == 0 ? 0.55f : 1f;
+
+    /// <summary>Small details are drawn up to this share of the scene's fog's opaque distance.</summary>
     public static float DetailDistance(int level) => Clamp(level) switch { 0 => 0.35f, 1 => 0.55f, _ => 0.8f };
 
     /// <summary>Bounds smaller than this (metres across, on every axis) count as details that a level may leave out far away.</summary>

@@ -58,8 +58,9 @@ public static class ShowcaseScene
 
     private static void BuildGroundAndRoad()
     {
-        Static("Ground", Mesh.Plane(600f, 700f, Color.White), new Material(new Color(0.38f, 0.64f, 0.3f)), new Vector3(0f, 0f, 300f));
-        Static("Road", Mesh.Box(new Vector3(8f, 0.04f, 700f), Color.White), new Material(new Color(0.3f, 0.31f, 0.34f)), new Vector3(0f, 0.02f, 300f));
+        // In 50 m squares: fog is worked out at the corners, and a corner far behind the camera would fog the near ground.
+        Static("Ground", Mesh.Plane(600f, 700f, Color.White, 12, 14), new Material(new Color(0.38f, 0.64f, 0.3f)), new Vector3(0f, 0f, 300f));
+        Static("Road", Mesh.Plane(8f, 700f, Color.White, 1, 14), new Material(new Color(0.3f, 0.31f, 0.34f)), new Vector3(0f, 0.04f, 300f));
         var dash = Mesh.Box(new Vector3(0.18f, 0.02f, 2.2f), Color.White);
         var paint = new Material(new Color(0.95f, 0.95f, 0.9f));
         var kerb = Mesh.Box(new Vector3(0.5f, 0.12f, 2f), Color.White);
