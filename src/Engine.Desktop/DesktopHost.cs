@@ -95,6 +95,9 @@ public sealed class DesktopHost : IDisposable
 
     internal FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
+    /// <summary>Texture changes in the last frame's screen interface (one draw each for the rasteriser).</summary>
+    internal int InterfaceTextureChanges => _ui?.TextureChanges ?? 0;
+
     /// <summary>Opens the window and the devices, then loads the start scene.</summary>
     public void Open()
     {

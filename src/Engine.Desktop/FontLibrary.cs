@@ -77,6 +77,18 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (distance) Raylib.EndShaderMode();
     }
 
+    /// <summary>
+    /// Which glyph picture text of this size and weight is drawn from, as a small number (equal numbers, one
+    /// texture), without making the picture.
+    /// </summary>
+    public int AtlasKey(float pixelSize, bool bold)
+    {
+        Face face = bold ? _bold : _regular;
+        if (!face.HasFile) return 0;
+        int size = Math.Max(1, (int)MathF.Round(pixelSize));
+        return (bold ? 1024 : 0) + (size > LargestBitmapSize ? LargestBitmapSize + 1 : size);
+    }
+
     private static Atlas Pick(Face face, float pixelSize, out float drawSize)
     {
         int size = Math.Max(1, (int)MathF.Round(pixelSize));

@@ -257,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _plain.SetViewPosition(_cameraPosition);
 
         DrawStatic();
+        GlClear.Flush();
         DrawMoving();
         if (sky) DrawSkyBehind(camera, aspect);
         DrawTransparent();

@@ -10,6 +10,8 @@ namespace MotoMelee.Engine.Desktop;
 /// Draws the user interface's draw list: screen canvases in screen pixels (camera canvases first,
 /// then overlays), world-space canvases inside each camera's 3D pass. Rectangles plain or textured
 /// (textures by resource name), radial fills as fans, text runs with the real font; clipped where asked.
+/// A screen canvas's commands are drawn grouped by texture where nothing between them overlaps: each change of
+/// texture (a panel's shape, a font size's glyphs) is one more draw for the rasteriser.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -17,14 +19,25 @@ internal sealed class UiRenderer
     private readonly TextureCache _textures;
     private readonly Dictionary<string, EngineTexture?> _byName = new(StringComparer.Ordinal);
     private readonly float[] _angles = new float[8];
+    private readonly Dictionary<string, int> _textureKeys = new(StringComparer.Ordinal);
     private bool _clipping;
     private UiRect _clip;
+
+    // Per command of the canvas being drawn: what it draws with, its screen bounds, the group it falls in, and the
+    // drawing order (group, texture and index packed into one number, so sorting needs no comparer).
+    private int[] _keys = new int[256];
+    private int[] _groups = new int[256];
+    private UiRect[] _bounds = new UiRect[256];
+    private long[] _order = new long[256];
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
         _fonts = fonts;
         _textures = textures;
     }
+
+    /// <summary>Texture changes in the last frame's screen canvases: one draw each for the rasteriser.</summary>
+    public int TextureChanges { get; private set; }
 
     /// <summary>Screen-space canvases, after the 3D picture: camera canvases, then overlays.</summary>
     public void DrawScreen()
@@ -33,16 +46,100 @@ internal sealed class UiRenderer
         if (ui == null) return;
         UiDrawList list = ui.DrawList;
         ReadOnlySpan<UiDrawLayer> layers = list.Layers;
+        TextureChanges = 0;
+        _lastKey = NoKey;
         for (int pass = 0; pass < 2; pass++)
         {
             CanvasRenderMode mode = pass == 0 ? CanvasRenderMode.ScreenCamera : CanvasRenderMode.ScreenOverlay;
             for (int i = 0; i < layers.Length; i++)
             {
-                if (layers[i].RenderMode == mode) DrawCommands(list.CommandsOf(i), screen: true);
+                if (layers[i].RenderMode == mode) DrawGrouped(list.CommandsOf(i));
             }
         }
         EndClip();
     }
+
+    private const int NoKey = int.MinValue;
+    private const int PlainKey = 0;
+    private const int FontKeys = 1 << 16;
+    private const int OwnKeys = FontKeys + 4096;
+    private int _lastKey;
+
+    /// <summary>
+    /// Draws one screen canvas's commands sorted by group, then texture, then their own order. A command's group is
+    /// one above the highest group of the earlier commands it overlaps that draw with another texture (and at least
+    /// theirs where the texture is the same), so whatever overlaps keeps its order and the rest joins its texture's run.
+    /// </summary>
+    private void DrawGrouped(ReadOnlySpan<UiDrawCommand> commands)
+    {
+        int n = commands.Length;
+        if (n == 0) return;
+        if (_keys.Length < n)
+        {
+            int size = Math.Max(n, _keys.Length * 2);
+            _keys = new int[size];
+            _groups = new int[size];
+            _bounds = new UiRect[size];
+            _order = new long[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly UiDrawCommand c = ref commands[i];
+            int key = KeyOf(c, i);
+            UiRect b = BoundsOf(c);
+            int group = 0;
+            for (int j = 0; j < i; j++)
+            {
+                int below = _groups[j] + (_keys[j] == key ? 0 : 1);
+                if (below > group && Overlap(b, _bounds[j])) group = below;
+            }
+            _keys[i] = key;
+            _bounds[i] = b;
+            _groups[i] = group;
+            _order[i] = ((long)group << 42) | ((long)(key & 0x1FFFFF) << 21) | (uint)i;
+        }
+        Array.Sort(_order, 0, n);
+        for (int k = 0; k < n; k++)
+        {
+            int i = (int)(_order[k] & 0x1FFFFF);
+            if (_keys[i] != _lastKey) TextureChanges++;
+            _lastKey = _keys[i];
+            DrawCommand(commands[i], screen: true);
+        }
+    }
+
+    // What a command draws with. Clipped commands and radial fills (which draw on their own) take a key of their own.
+    private int KeyOf(in UiDrawCommand c, int index)
+    {
+        if (c.HasClip || c.Kind == UiDrawKind.RadialFill) return OwnKeys + index;
+        if (c.Kind == UiDrawKind.Text) return FontKeys + _fonts.AtlasKey(c.FontSize, c.Bold);
+        if (c.Texture == null || Find(c.Texture) == null) return PlainKey;
+        if (!_textureKeys.TryGetValue(c.Texture, out int key))
+        {
+            key = _textureKeys.Count + 1;
+            _textureKeys[c.Texture] = key;
+        }
+        return key;
+    }
+
+    // Where a command may touch the screen: its rectangle (turned about its origin), text with room for glyphs that reach past its box.
+    private static UiRect BoundsOf(in UiDrawCommand c)
+    {
+        UiRect r = c.Rect;
+        if (c.Kind == UiDrawKind.Text)
+        {
+            float pad = c.FontSize * 0.3f;
+            r = new UiRect(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        }
+        if (c.Rotation == 0f) return r;
+        float reach = Vector2.Distance(c.Origin, new Vector2(r.X, r.Y));
+        reach = MathF.Max(reach, Vector2.Distance(c.Origin, new Vector2(r.Right, r.Y)));
+        reach = MathF.Max(reach, Vector2.Distance(c.Origin, new Vector2(r.X, r.Bottom)));
+        reach = MathF.Max(reach, Vector2.Distance(c.Origin, new Vector2(r.Right, r.Bottom)));
+        return new UiRect(c.Origin.X - reach, c.Origin.Y - reach, reach * 2f, reach * 2f);
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>World-space canvases, called inside a camera's 3D pass (depth-tested, not depth-written).</summary>
     public void DrawWorld()
@@ -75,22 +172,23 @@ internal sealed class UiRenderer
 
     private void DrawCommands(ReadOnlySpan<UiDrawCommand> commands, bool screen)
     {
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = 0; i < commands.Length; i++) DrawCommand(commands[i], screen);
+    }
+
+    private void DrawCommand(in UiDrawCommand c, bool screen)
+    {
+        if (screen) SetClip(c.HasClip, c.Clip);
+        switch (c.Kind)
         {
-            ref readonly UiDrawCommand c = ref commands[i];
-            if (screen) SetClip(c.HasClip, c.Clip);
-            switch (c.Kind)
-            {
-                case UiDrawKind.Rect:
-                    DrawRect(c);
-                    break;
-                case UiDrawKind.RadialFill:
-                    DrawRadial(c);
-                    break;
-                case UiDrawKind.Text:
-                    DrawText(c);
-                    break;
-            }
+            case UiDrawKind.Rect:
+                DrawRect(c);
+                break;
+            case UiDrawKind.RadialFill:
+                DrawRadial(c);
+                break;
+            case UiDrawKind.Text:
+                DrawText(c);
+                break;
         }
     }
 
@@ -277,5 +375,9 @@ internal sealed class UiRenderer
     }
 
     /// <summary>Forgets textures looked up by name (a new scene may register others).</summary>
-    public void ForgetNames() => _byName.Clear();
+    public void ForgetNames()
+    {
+        _byName.Clear();
+        _textureKeys.Clear();
+    }
 }

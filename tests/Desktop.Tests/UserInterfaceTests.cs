@@ -123,6 +123,51 @@ public sealed class UserInterfaceTests(DesktopSession session)
         centred.RectTransform.Place(new Vector2(0f, 0f), new Vector2(400f, 800f), new Vector2(1000f, 160f));
     }
 
+    private const string PanelRowScene = "PanelRowTest";
+
+    /// <summary>
+    /// Five blue panels in a row, each with red letters on it; below them red letters under a green cover drawn after
+    /// them. In the canvas's order panels and letters take turns.
+    /// </summary>
+    private static void BuildPanelRow()
+    {
+        var cam = new SceneObject("Camera");
+        Camera c = cam.AddComponent<Camera>();
+        c.ClearFlags = CameraClearFlags.SolidColor;
+        c.BackgroundColor = Color.Black;
+        Canvas canvas = UiBuilder.Canvas("Canvas");
+        for (int i = 0; i < 5; i++)
+        {
+            Image panel = UiBuilder.Image("Panel" + i, canvas, new Color(0f, 0f, 1f));
+            panel.RectTransform.Place(Vector2.Zero, new Vector2(100f + i * 350f, 100f), new Vector2(200f, 150f));
+            Text letters = UiBuilder.Label("Letters" + i, panel, "HH", 90f);
+            letters.Color = new Color(1f, 0f, 0f);
+            letters.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(200f, 150f));
+        }
+        Text hidden = UiBuilder.Label("Hidden", canvas, "HH", 90f);
+        hidden.Color = new Color(1f, 0f, 0f);
+        hidden.RectTransform.Place(Vector2.Zero, new Vector2(100f, 600f), new Vector2(200f, 150f));
+        Image cover = UiBuilder.Image("Cover", canvas, new Color(0f, 1f, 0f));
+        cover.RectTransform.Place(Vector2.Zero, new Vector2(60f, 560f), new Vector2(280f, 230f));
+    }
+
+    [DesktopFact]
+    public void PanelsAndLettersAreDrawnInTwoRunsWhileWhatOverlapsKeepsItsOrder()
+    {
+        SceneManager.Register(PanelRowScene, BuildPanelRow);
+        session.Show(PanelRowScene, frames: 2);
+        (ScreenCapture shot, int changes) = session.Run(host => (host.CaptureFrame(), host.InterfaceTextureChanges));
+        static bool Red(byte r, byte g, byte b) => r > 150 && g < 90 && b < 90;
+        for (int i = 0; i < 5; i++)
+        {
+            double x0 = (100 + i * 350) / 1920.0, x1 = (300 + i * 350) / 1920.0;
+            Assert.True(PictureRegions.Count(shot, x0, 100 / 1080.0, x1, 250 / 1080.0, Red) > 50, "no letters on panel " + i);
+        }
+        Assert.Equal(0, PictureRegions.Count(shot, 60 / 1920.0, 560 / 1080.0, 340 / 1920.0, 790 / 1080.0, Red));
+        // Panels and the letters under the cover, then the cover and the panels' letters: four runs, not twelve.
+        Assert.Equal(4, changes);
+    }
+
     [DesktopFact]
     public void RichTextSizesAreDrawnAtTheSizesAskedFor()
     {
