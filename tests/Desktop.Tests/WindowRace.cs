@@ -38,12 +38,18 @@ internal static class WindowRace
     /// <summary>Loads a race scene with the level-1 hand-off and runs it to "GO!".</summary>
     public static void Start(DesktopHost host, string scene)
     {
+        Load(host, scene);
+        RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
+    }
+
+    /// <summary>Loads a race scene with the level-1 hand-off: the riders stand on the grid before the lights.</summary>
+    public static void Load(DesktopHost host, string scene)
+    {
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         Prefs.SetInt("LEVEL_NO", 1);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.Input.ReleasePointer();
         host.Runtime.LoadSceneNow(scene);
-        RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
     }
 }

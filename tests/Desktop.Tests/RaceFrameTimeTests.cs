@@ -1,0 +1,171 @@
+using System.Globalization;
+using MotoMelee.Engine;
+using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Diagnostics;
+using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Content;
+using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Content.Scenes;
+using MotoMelee.Game.Race;
+using MotoMelee.Game.State;
+using Xunit.Abstractions;
+
+namespace MotoMelee.Desktop.Tests;
+
+/// <summary>
+/// The race frame in the window by part, at each quality level and in each environment: on the grid, where every
+/// rider, the gantry and the crowd of props stand in view, and while riding in the pack. The figures are printed for
+/// the README; wall times depend on how busy the machine is, so only what the frame draws is checked.
+/// </summary>
+[Collection(DesktopCollection.Name)]
+public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper output)
+{
+    private const float Step = 1f / 60f;
+    private const int Frames = 90;
+
+    /// <summary>What one stretch of drawn frames cost, by part, with what the last of them drew.</summary>
+    internal sealed record FrameFigures(double Total, double Engine, double Scene, double Interface, double Present, double OurCpu, double OtherCpu, int Draws, long Triangles, int InterfaceDraws)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"{Total:0.00} ms (engine {Engine:0.00}, scene {Scene:0.00}, interface {Interface:0.00}, present {Present:0.00}; CPU: our thread {OurCpu:0.00}, the other threads {OtherCpu:0.0}), {Draws} draws, {Triangles} triangles, {InterfaceDraws} interface draws");
+    }
+
+    private static FrameFigures Measure(DesktopHost host, int frames)
+    {
+        for (int i = 0; i < 10; i++) host.Frame(Step);
+        FrameProfile profile = host.Runtime.Profile;
+        profile.Reset();
+        TimeSpan cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        double ours = ThreadCpuMilliseconds();
+        profile.Start();
+        for (int i = 0; i < frames; i++) host.Frame(Step);
+        profile.Stop();
+        ours = (ThreadCpuMilliseconds() - ours) / frames;
+        double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
+        double total = profile.TotalMicroseconds() / 1000, present = profile.Microseconds(FramePart.Present) / 1000;
+        double scene = profile.Microseconds(FramePart.DrawScene) / 1000, ui = profile.Microseconds(FramePart.DrawInterface) / 1000;
+        profile.Reset();
+        return new FrameFigures(total, total - scene - ui - present, scene, ui, present, ours, cpuMs - ours, host.Renderer.MeshDrawCalls, host.Renderer.Triangles, host.InterfaceTextureChanges);
+    }
+
+    /// <summary>The computer on the player's bike, riding in the pack half a kilometre in.</summary>
+    private static void Riding(DesktopHost host)
+    {
+        WindowRace.RaceUntil(host, () => RaceManager.instance is { raceStarted: true }, 15f);
+        Statistics player = SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!;
+        player.AIMode();
+        WindowRace.RaceUntil(host, () => player.Transform.Position.Z > 500f, 60f);
+    }
+
+    [DesktopFact]
+    public void EachQualityLevelReportsItsRaceFrameOnTheGridAndWhileRiding()
+    {
+        var lines = new List<string>();
+        var grid = new FrameFigures[QualityLevels.Count];
+        for (int level = 0; level < QualityLevels.Count; level++)
+        {
+            session.ClearAdverts();
+            int l = level;
+            (FrameFigures standing, FrameFigures riding) = session.Run(host =>
+            {
+                host.Application.QualityLevel = l;
+                try
+                {
+                    WindowRace.Load(host, Seaside.SceneName);
+                    FrameFigures g = Measure(host, Frames);
+                    Riding(host);
+                    FrameFigures r = Measure(host, Frames);
+                    host.Ads.Close();
+                    return (g, r);
+                }
+                finally
+                {
+                    host.Application.QualityLevel = QualityLevels.Default;
+                }
+            });
+            grid[level] = standing;
+            lines.Add("level " + level + ": grid " + standing + "; riding " + riding);
+        }
+        string report = "race frame at 1280x720 (load average " + LoadAverage() + "): " + Environment.NewLine + string.Join(Environment.NewLine, lines);
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(grid[0].Triangles < grid[QualityLevels.Default].Triangles, report);
+    }
+
+    [DesktopFact]
+    public void EachEnvironmentReportsItsBusiestFrameWithAndWithoutProximityActivation()
+    {
+        var lines = new List<string>();
+        var idle = new List<string>();
+        for (int i = 0; i < SceneLoading.EnvironmentCount; i++)
+        {
+            string scene = RaceScenes.Names[i];
+            session.ClearAdverts();
+            (FrameFigures with, FrameFigures without, int hidden) = session.Run(host =>
+            {
+                WindowRace.Load(host, scene);
+                // Two passes of the activation: the props beyond its radius are hidden.
+                for (int f = 0; f < 150; f++) host.Runtime.Tick(Step);
+                FrameFigures on = Measure(host, Frames);
+                ItemActivator activator = ItemActivator.Instance!;
+                int off = Hidden(activator);
+                activator.distanceFromPlayer = int.MaxValue;
+                activator.UpdateAlternative();
+                FrameFigures all = Measure(host, Frames);
+                host.Ads.Close();
+                return (on, all, off);
+            });
+            lines.Add(scene + ": with " + with + "; without " + without + "; " + hidden + " props hidden");
+            if (hidden == 0) idle.Add(scene);
+        }
+        string report = "busiest race frame (grid) at 1280x720 and quality " + QualityLevels.Default + " (load average " + LoadAverage() + "): "
+            + Environment.NewLine + string.Join(Environment.NewLine, lines);
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(idle.Count == 0, "the proximity activation hides nothing in " + string.Join(", ", idle) + Environment.NewLine + report);
+    }
+
+    private static int Hidden(ItemActivator activator)
+    {
+        int hidden = 0;
+        foreach (ActivatorItem item in activator.activatorItems)
+        {
+            SceneObject o = item.item!;
+            MeshRenderer? look = o.GetComponent<MeshRenderer>();
+            if (look != null ? !look.Enabled : !o.ActiveSelf) hidden++;
+        }
+        return hidden;
+    }
+
+    // The calling thread's processor time (user and system), milliseconds; NaN where the system does not say.
+    private static double ThreadCpuMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux() || getrusage(RusageThread, out Rusage u) != 0) return double.NaN;
+        return (u.UserSeconds + u.SystemSeconds) * 1000.0 + (u.UserMicroseconds + u.SystemMicroseconds) / 1000.0;
+    }
+
+    private const int RusageThread = 1;
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct Rusage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds;
+        public long MaxRss, Ixrss, Idrss, Isrss, Minflt, Majflt, Nswap, Inblock, Oublock, Msgsnd, Msgrcv, Nsignals, Nvcsw, Nivcsw;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getrusage")]
+    private static extern int getrusage(int who, out Rusage usage);
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+}
