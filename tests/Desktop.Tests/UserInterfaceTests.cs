@@ -108,11 +108,7 @@ public sealed class UserInterfaceTests(DesktopSession session)
     /// <summary>A plain canvas with one capital H per size, the sizes given by rich text tags in different cases.</summary>
     private static void BuildTextScene()
     {
-        var cam = new SceneObject("Camera");
-        Camera c = cam.AddComponent<Camera>();
-        c.ClearFlags = CameraClearFlags.SolidColor;
-        c.BackgroundColor = Color.Black;
-        Canvas canvas = UiBuilder.Canvas("Canvas");
+        Canvas canvas = BlackCanvas();
         string[] labels = ["<size=30>H</size>", "<SIZE=60>H</SIZE>", "<Size=120>H</Size>"];
         for (int i = 0; i < labels.Length; i++)
         {
@@ -123,6 +119,16 @@ public sealed class UserInterfaceTests(DesktopSession session)
         centred.RectTransform.Place(new Vector2(0f, 0f), new Vector2(400f, 800f), new Vector2(1000f, 160f));
     }
 
+    /// <summary>A canvas over a camera that clears to black.</summary>
+    private static Canvas BlackCanvas()
+    {
+        var cam = new SceneObject("Camera");
+        Camera c = cam.AddComponent<Camera>();
+        c.ClearFlags = CameraClearFlags.SolidColor;
+        c.BackgroundColor = Color.Black;
+        return UiBuilder.Canvas("Canvas");
+    }
+
     private const string PanelRowScene = "PanelRowTest";
 
     /// <summary>
@@ -131,11 +137,7 @@ public sealed class UserInterfaceTests(DesktopSession session)
     /// </summary>
     private static void BuildPanelRow()
     {
-        var cam = new SceneObject("Camera");
-        Camera c = cam.AddComponent<Camera>();
-        c.ClearFlags = CameraClearFlags.SolidColor;
-        c.BackgroundColor = Color.Black;
-        Canvas canvas = UiBuilder.Canvas("Canvas");
+        Canvas canvas = BlackCanvas();
         for (int i = 0; i < 5; i++)
         {
             Image panel = UiBuilder.Image("Panel" + i, canvas, new Color(0f, 0f, 1f));
