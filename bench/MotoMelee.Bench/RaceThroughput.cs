@@ -153,6 +153,7 @@ public static class RaceThroughput
         FramePart.Routines => "routines",
         FramePart.LateUpdate => "behaviours' LateUpdate",
         FramePart.Systems => "frame systems (UI, render, mixer)",
+        FramePart.Lifecycle => "enable, disable, awake, destroy hooks",
         FramePart.Destroys => "destroys and scene switch",
         FramePart.Audio => "audio out",
         FramePart.DrawScene => "draw scene",

@@ -153,6 +153,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!_open) throw new InvalidOperationException("Open the window first.");
         Runtime.MakeCurrent();
+        Runtime.Profile.BeginFrame();
         _lastFrame = _clock.Elapsed.TotalSeconds;
         LastFrameSeconds = dt;
         HandleHostKeys();

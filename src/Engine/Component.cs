@@ -60,6 +60,9 @@ public abstract class Component
     /// <summary>Called once when the component or its object is destroyed, if it was awakened.</summary>
     internal virtual void EngineDestroy() { }
 
+    /// <summary>Called once when the component or its object is destroyed, awakened or not: free what the engine keeps for it.</summary>
+    internal virtual void EngineRelease() { }
+
     /// <summary>Called when its pooled object goes back to the pool, after it was switched off: drop what the last use left behind.</summary>
     internal virtual void EngineReturnToPool() { }
 }

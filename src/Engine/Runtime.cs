@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.ExceptionServices;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Diagnostics;
+using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Platform;
 
 namespace MotoMelee.Engine;
@@ -222,11 +223,13 @@ public sealed class Runtime
     private void RunStarts()
     {
         // Behaviours started here may enable others; those start in the same pass.
+        FrameProfile profile = Profile;
         for (int i = 0; i < _startQueue.Count; i++)
         {
             Behaviour b = _startQueue[i];
             b.IsStartQueued = false;
             if (b.IsStarted || b.IsDestroyed || !b.IsLive) continue;
+            int outer = profile.Enabled ? profile.Enter(FramePart.Start, b.GetType()) : 0;
             try
             {
                 b.EngineStart();
@@ -234,6 +237,10 @@ public sealed class Runtime
             catch (Exception e)
             {
                 Report(e, b, "Start");
+            }
+            finally
+            {
+                profile.Exit(outer);
             }
         }
         _startQueue.Clear();
@@ -304,10 +311,13 @@ public sealed class Runtime
         bool wasAwake = component.IsAwakened;
         component.IsDestroyed = true;
         if (wasAwake) Guard(component, "OnDestroy", static c => c.EngineDestroy());
+        component.EngineRelease();
     }
 
     private void Guard(Component component, string phase, Action<Component> call)
     {
+        FrameProfile profile = Profile;
+        int outer = profile.Enabled ? profile.Enter(FramePart.Lifecycle, component.GetType()) : 0;
         try
         {
             call(component);
@@ -315,6 +325,10 @@ public sealed class Runtime
         catch (Exception e)
         {
             Report(e, component, phase);
+        }
+        finally
+        {
+            profile.Exit(outer);
         }
     }
 
@@ -391,15 +405,19 @@ public sealed class Runtime
         PrefabPool pool = PoolOf(prefab);
         while (pool.WaitingCount < count)
         {
+            SceneObject copy;
             BeginBuild();
             try
             {
-                pool.AddWaiting(prefab.Build());
+                copy = prefab.Build();
+                pool.AddWaiting(copy);
             }
             finally
             {
                 EndBuild();
             }
+            // Its physics is made now and kept switched off, so that its first use mid-race builds none of it.
+            if (!copy.IsDestroyed) PhysicsWorld.Prime(this, copy);
         }
     }
 
@@ -494,6 +512,20 @@ public sealed class Runtime
     }
 
     private void StepRoutine(Routine r)
+    {
+        FrameProfile profile = Profile;
+        int outer = profile.Enabled ? profile.Enter(FramePart.Routines, r.Body.GetType()) : 0;
+        try
+        {
+            StepRoutineBody(r);
+        }
+        finally
+        {
+            profile.Exit(outer);
+        }
+    }
+
+    private void StepRoutineBody(Routine r)
     {
         r.LastStepFrame = Clock.FrameCount;
         r.LastFixedStep = _fixedStepIndex;

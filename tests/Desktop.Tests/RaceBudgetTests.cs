@@ -2,6 +2,7 @@ using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Desktop;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
@@ -17,22 +18,17 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
 {
     private const float Step = 1f / 60f;
 
-    // As headless: the time texts of the line, the finish and the results, the physics library's first touches and
-    // the results' advert.
-    private const long RaceBytes = 8192;
+    // As headless: the physics library growing its own arrays in the race's first steps and its first touches of two
+    // bodies (inside Jitter2), the time texts of the line, the finish routine, the results and their advert.
+    private const long RaceBytes = 16384;
     private const int EventFrames = 24;
 
-    // A rider thrown off by a crash into traffic: its pooled ragdoll's physics bodies are made anew when it is switched
-    // on, and its bones touch the road and the scenery for the first time.
-    private const long KnockoutBytes = 64 * 1024;
-    private const int KnockoutFrames = 16;
+    // A rider knocked out: its pooled ragdoll (made with the race) is switched on, the race takes the rider out of its
+    // rows, and Jitter2 makes room the first time the bones touch the road.
+    private const long KnockoutBytes = 8192;
+    private const int KnockoutFrames = 4;
 
-    // Fights and pickups are moments too, a few in a stretch of the race: a landed blow's sparks, emoji and sound, a coin's
-    // text on the HUD. One frame in forty may spend a kilobyte on them; garbage in every frame would fill every frame.
-    private const int FramesPerMoment = 40;
-    private const long MomentBytes = 1024;
-
-    private sealed record RaceFigures(List<long> Frames, int Uploads, int Renderers, int Meshes, int Knockouts);
+    private sealed record RaceFigures(List<long> Frames, List<string> Culprits, int Uploads, int Renderers, int Meshes, int Knockouts);
 
     /// <summary>
     /// Grid to two seconds of results, a fixed step a frame; every <paramref name="drawEvery"/>-th frame is drawn
@@ -59,13 +55,25 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
 
         int uploads = host.Renderer.MeshUploads;
         var frames = new List<long>(8000);
+        var culprits = new List<string>();
+        FrameProfile profile = host.Runtime.Profile;
         float resultsUntil = float.MaxValue;
         while (Time.ScaledTime < resultsUntil && frames.Count < 8000)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            if (frames.Count % drawEvery == 0) host.Frame(Step);
-            else host.Runtime.Tick(Step);
-            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (frames.Count % drawEvery == 0)
+            {
+                host.Frame(Step);
+            }
+            else
+            {
+                profile.BeginFrame();
+                host.Runtime.Tick(Step);
+                profile.EndFrame();
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) culprits.Add("frame " + frames.Count.ToString(CultureInfo.InvariantCulture) + ": " + bytes.ToString(CultureInfo.InvariantCulture) + " B (" + profile.LastFrameAllocations() + ")");
+            frames.Add(bytes);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
         Assert.True(RaceManager.instance!.raceState == RaceState.Complete, "the race did not finish: " + WindowRace.Situation());
@@ -73,7 +81,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         host.Ads.Close();
         int knockouts = 0;
         foreach (Statistics racer in racers) knockouts += racer.knockedOut ? 1 : 0;
-        return new RaceFigures(frames, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts);
+        return new RaceFigures(frames, culprits, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts);
     }
 
     [DesktopFact]
@@ -81,29 +89,28 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
     {
         (RaceFigures first, RaceFigures warm) = session.Run(host =>
         {
+            // The frame profile names what allocated in each frame; it runs through the first race too, so that it has
+            // met every part.
+            host.Runtime.Profile.Start(countBytes: true);
             RaceFigures cold = Race(host, drawEvery: 16);
             // The music is made on a worker thread; on a busy machine it may still be coming when the warm race starts,
             // and waiting for it would count the runtime's one-off cost of blocking this thread.
             foreach (AudioClip clip in Seaside.Theme.Music) clip.WaitUntilReady();
-            return (cold, Race(host, drawEvery: 6));
+            RaceFigures measured = Race(host, drawEvery: 6);
+            host.Runtime.Profile.Stop();
+            return (cold, measured);
         });
 
         long total = 0;
-        var allocating = new List<string>();
-        for (int i = 0; i < warm.Frames.Count; i++)
-        {
-            total += warm.Frames[i];
-            if (warm.Frames[i] != 0) allocating.Add("frame " + i.ToString(CultureInfo.InvariantCulture) + ": " + warm.Frames[i].ToString(CultureInfo.InvariantCulture) + " B");
-        }
+        foreach (long bytes in warm.Frames) total += bytes;
         string report = "first race: " + first.Renderers + " moving renderers share " + first.Meshes + " meshes, " + first.Uploads
             + " uploaded; warm race: " + warm.Uploads + " uploaded, " + total + " B over " + warm.Frames.Count + " frames, "
-            + allocating.Count + " of them allocating: " + string.Join(", ", allocating) + "; " + warm.Knockouts + " riders knocked out";
+            + warm.Culprits.Count + " of them allocating; " + warm.Knockouts + " riders knocked out: " + string.Join(", ", warm.Culprits);
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(first.Meshes < first.Renderers, report);
         Assert.True(warm.Uploads <= warm.Meshes, report);
-        int moments = warm.Frames.Count / FramesPerMoment;
-        Assert.True(allocating.Count <= EventFrames + warm.Knockouts * KnockoutFrames + moments, report);
-        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes + moments * MomentBytes, report);
+        Assert.True(warm.Culprits.Count <= EventFrames + warm.Knockouts * KnockoutFrames, report);
+        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes, report);
     }
 }

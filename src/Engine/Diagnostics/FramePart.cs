@@ -39,6 +39,9 @@ public enum FramePart
     /// <summary>Per-runtime frame systems: user interface, animation and effects, the mixer's frame pass.</summary>
     Systems,
 
+    /// <summary>Components' Awake, OnEnable, OnDisable and OnDestroy, wherever they happen (pooled copies taken and given back).</summary>
+    Lifecycle,
+
     /// <summary>Deferred destroys and scene switches.</summary>
     Destroys,
 

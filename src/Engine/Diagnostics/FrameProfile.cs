@@ -6,7 +6,9 @@ namespace MotoMelee.Engine.Diagnostics;
 /// Where a runtime's frames spend their time, by <see cref="FramePart"/> and, inside the behaviour and system parts,
 /// by kind (behaviour or system type). Off by default, when every call returns at once; while on, a frame's time is
 /// split exclusively: entering a part stops the clock of the part it interrupts. Details that a library times itself
-/// (the stages of the physics step) are kept beside the parts and not added to them. Main thread only.
+/// (the stages of the physics step) are kept beside the parts and not added to them. Started with bytes counted, it
+/// also charges what this thread allocates to the same sections, so a budget test can name what allocated in a frame.
+/// Main thread only.
 /// </summary>
 public sealed class FrameProfile
 {
@@ -18,8 +20,12 @@ public sealed class FrameProfile
     private readonly List<(FramePart Part, string Name, double Seconds)> _details = new();
     private long[] _ticks = new long[64];
     private long[] _calls = new long[64];
+    private long[] _bytes = new long[64];
+    private long[] _frameBytes = new long[64];
+    private long[] _lastFrameBytes = new long[64];
     private int _current;
     private long _mark;
+    private long _byteMark;
 
     public FrameProfile()
     {
@@ -33,6 +39,9 @@ public sealed class FrameProfile
     /// <summary>True while frames are being timed.</summary>
     public bool Enabled { get; private set; }
 
+    /// <summary>True while the bytes allocated on this thread are charged to the parts too.</summary>
+    public bool CountsBytes { get; private set; }
+
     /// <summary>Frames ended since the last <see cref="Start"/>.</summary>
     public long Frames { get; private set; }
 
@@ -41,16 +50,24 @@ public sealed class FrameProfile
     {
         Array.Clear(_ticks);
         Array.Clear(_calls);
+        Array.Clear(_bytes);
+        Array.Clear(_frameBytes);
+        Array.Clear(_lastFrameBytes);
         for (int i = 0; i < _details.Count; i++) _details[i] = (_details[i].Part, _details[i].Name, 0);
         Frames = 0;
     }
 
-    /// <summary>Starts (or resumes) timing, adding to the figures so far; call it between frames.</summary>
-    public void Start()
+    /// <summary>
+    /// Starts (or resumes) timing, adding to the figures so far; call it between frames. With
+    /// <paramref name="countBytes"/> the bytes this thread allocates are charged to the parts as well.
+    /// </summary>
+    public void Start(bool countBytes = false)
     {
         if (Enabled) return;
         if (_switchTicks == 0) _switchTicks = MeasureSwitch();
         _current = (int)FramePart.Other;
+        CountsBytes = countBytes;
+        _byteMark = GC.GetAllocatedBytesForCurrentThread();
         _mark = Stopwatch.GetTimestamp();
         Enabled = true;
     }
@@ -63,17 +80,36 @@ public sealed class FrameProfile
         Enabled = false;
     }
 
+    /// <summary>Marks the start of one frame: what this thread allocated since the last one ended (the caller's own work between frames) is not charged.</summary>
+    public void BeginFrame()
+    {
+        if (Enabled && CountsBytes) _byteMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
     /// <summary>Marks the end of one frame.</summary>
     public void EndFrame()
     {
-        if (Enabled) Frames++;
+        if (!Enabled) return;
+        Frames++;
+        if (!CountsBytes) return;
+        Charge(Stopwatch.GetTimestamp());
+        (_lastFrameBytes, _frameBytes) = (_frameBytes, _lastFrameBytes);
+        Array.Clear(_frameBytes);
     }
 
     /// <summary>Enters a part; returns the section to hand back to <see cref="Exit"/>.</summary>
     public int Enter(FramePart part) => Enabled ? Switch((int)part) : 0;
 
-    /// <summary>Enters a part on behalf of one kind of behaviour or system, so the part's time splits by kind.</summary>
-    public int Enter(FramePart part, Type kind) => Enabled ? Switch(SectionOf(kind, part)) : 0;
+    /// <summary>Enters a part on behalf of one kind of behaviour, routine or system, so the part's figures split by kind.</summary>
+    public int Enter(FramePart part, Type kind)
+    {
+        if (!Enabled) return 0;
+        Charge(Stopwatch.GetTimestamp());
+        // A kind seen for the first time costs the profile a section; that is the profile's cost, not the part's.
+        int section = SectionOf(kind, part);
+        if (CountsBytes) _byteMark = GC.GetAllocatedBytesForCurrentThread();
+        return Begin(section);
+    }
 
     /// <summary>Leaves the section entered last and resumes the one it interrupted.</summary>
     public void Exit(int previous)
@@ -106,9 +142,54 @@ public sealed class FrameProfile
         return details;
     }
 
+    /// <summary>Bytes allocated on this thread per frame in a part, its kinds included (0 unless bytes are counted).</summary>
+    public double BytesPerFrame(FramePart part)
+    {
+        long bytes = 0;
+        for (int i = 0; i < _sectionParts.Count; i++)
+        {
+            if (_sectionParts[i] == part) bytes += _bytes[i];
+        }
+        return Frames == 0 ? 0 : bytes / (double)Frames;
+    }
+
+    /// <summary>
+    /// What allocated in the frame ended last, by part and kind with their bytes, the most first ("" when nothing did
+    /// or bytes are not counted), e.g. "Update Rider_Fight 112 B, Routines Rider_Fight.&lt;Swing&gt;d__5 56 B".
+    /// </summary>
+    public string LastFrameAllocations()
+    {
+        var found = new List<(int Section, long Bytes)>();
+        for (int i = 0; i < _sectionParts.Count; i++)
+        {
+            if (_lastFrameBytes[i] != 0) found.Add((i, _lastFrameBytes[i]));
+        }
+        found.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        var text = new System.Text.StringBuilder();
+        foreach ((int section, long bytes) in found)
+        {
+            if (text.Length > 0) text.Append(", ");
+            text.Append(_sectionParts[section]);
+            Type? kind = _sectionKinds[section];
+            if (kind != null)
+            {
+                text.Append(' ');
+                if (kind.DeclaringType != null) text.Append(kind.DeclaringType.Name).Append('.');
+                text.Append(kind.Name);
+            }
+            text.Append(' ').Append(bytes).Append(" B");
+        }
+        return text.ToString();
+    }
+
     private int Switch(int section)
     {
         Charge(Stopwatch.GetTimestamp());
+        return Begin(section);
+    }
+
+    private int Begin(int section)
+    {
         int previous = _current;
         _current = section;
         _calls[section]++;
@@ -119,6 +200,11 @@ public sealed class FrameProfile
     {
         _ticks[_current] += now - _mark;
         _mark = now;
+        if (!CountsBytes) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[_current] += bytes - _byteMark;
+        _frameBytes[_current] += bytes - _byteMark;
+        _byteMark = bytes;
     }
 
     private int SectionOf(Type kind, FramePart part)
@@ -132,6 +218,9 @@ public sealed class FrameProfile
         {
             Array.Resize(ref _ticks, _ticks.Length * 2);
             Array.Resize(ref _calls, _calls.Length * 2);
+            Array.Resize(ref _bytes, _bytes.Length * 2);
+            Array.Resize(ref _frameBytes, _frameBytes.Length * 2);
+            Array.Resize(ref _lastFrameBytes, _lastFrameBytes.Length * 2);
         }
         return section;
     }

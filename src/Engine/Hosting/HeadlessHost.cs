@@ -73,8 +73,9 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step()
     {
-        Runtime.Tick(FrameSeconds);
         FrameProfile profile = Runtime.Profile;
+        profile.BeginFrame();
+        Runtime.Tick(FrameSeconds);
         int outer = profile.Enter(FramePart.Audio);
         Audio.Pull(Runtime, FrameSeconds);
         profile.Exit(outer);

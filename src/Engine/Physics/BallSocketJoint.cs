@@ -44,20 +44,18 @@ public sealed class BallSocketJoint : Joint
         set => SetJointSetting(ref _twistMax, MathX.Clamp(value, -180f, 180f));
     }
 
-    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation, List<Constraint> into)
+    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation)
     {
         var axis = JitterMath.ToJ(Vector3.Transform(_axis, axisRotation));
         if (_swingLimit < 180f)
         {
-            ConeLimit cone = world.CreateConstraint<ConeLimit>(body1, body2);
+            ConeLimit cone = Make<ConeLimit>(world, body1, body2);
             cone.Initialize(axis, AngularLimit.FromDegree(0f, _swingLimit));
-            into.Add(cone);
         }
         if (_twistMin > -180f || _twistMax < 180f)
         {
-            TwistAngle twist = world.CreateConstraint<TwistAngle>(body1, body2);
+            TwistAngle twist = Make<TwistAngle>(world, body1, body2);
             twist.Initialize(axis, axis, AngularLimit.FromDegree(_twistMin, MathF.Max(_twistMax, _twistMin)));
-            into.Add(twist);
         }
     }
 }

@@ -1,3 +1,5 @@
+using MotoMelee.Engine.Diagnostics;
+
 namespace MotoMelee.Engine.Physics;
 
 /// <summary>Delivers contact and trigger callbacks to the live behaviours of each side's object and rigid-body object.</summary>
@@ -30,9 +32,11 @@ internal static class Callbacks
     private static void ToObject(SceneObject obj, Collision? collision, Collider? other, CallbackKind kind)
     {
         if (!obj.IsAlive) return;
+        FrameProfile profile = Runtime.Current.Profile;
         for (int i = 0; i < obj.ComponentCount; i++)
         {
             if (obj.GetComponentAt(i) is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            int outer = profile.Enabled ? profile.Enter(FramePart.Contacts, b.GetType()) : 0;
             try
             {
                 if (collision != null)
@@ -57,6 +61,10 @@ internal static class Callbacks
             catch (Exception e)
             {
                 Runtime.Current.ReportCallbackError(e, b, kind == CallbackKind.Enter ? "contact enter" : kind == CallbackKind.Stay ? "contact stay" : "contact exit");
+            }
+            finally
+            {
+                profile.Exit(outer);
             }
         }
     }

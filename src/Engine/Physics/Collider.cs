@@ -64,6 +64,9 @@ public abstract class Collider : Component
     /// <summary>Shapes kept while the collider is switched off, added again as they are when it comes back.</summary>
     internal readonly List<RigidBodyShape> Spare = new();
 
+    /// <summary>The static body this collider had on its own, kept out of the simulation for its next use.</summary>
+    internal PhysicsBody? ParkedStatic { get; set; }
+
     /// <summary>Stable index for pair keys.</summary>
     internal int Id { get; set; }
 
@@ -95,6 +98,8 @@ public abstract class Collider : Component
     internal override void EngineEnable() => PhysicsWorld.For(Runtime.Current).AddCollider(this);
 
     internal override void EngineDisable() => PhysicsWorld.For(Runtime.Current).RemoveCollider(this);
+
+    internal override void EngineRelease() => PhysicsWorld.Release(this);
 
     /// <summary>The scaled centre in the collider's own frame.</summary>
     internal Vector3 ScaledCenter(Vector3 scale) => _center * scale;

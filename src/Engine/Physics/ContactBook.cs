@@ -10,17 +10,25 @@ namespace MotoMelee.Engine.Physics;
 /// </summary>
 internal sealed class ContactBook
 {
+    // Room for the pairs a busy race has at once (bikes, cars, fallen riders' bones on the road), made with the world
+    // so that a crowd of new contacts mid-race allocates nothing.
+    private const int Room = 128;
+
     private readonly Dictionary<ulong, Collider> _shapeOwners;
-    private readonly Dictionary<long, ContactPair> _touching = new();
-    private readonly Dictionary<long, ContactPair> _overlapping = new();
-    private readonly List<ContactPair> _touchList = new();
-    private readonly List<ContactPair> _overlapList = new();
-    private readonly List<ContactPair> _exited = new();
-    private readonly List<ContactPair> _exitedTriggers = new();
-    private readonly Stack<ContactPair> _pool = new();
+    private readonly Dictionary<long, ContactPair> _touching = new(Room);
+    private readonly Dictionary<long, ContactPair> _overlapping = new(Room);
+    private readonly List<ContactPair> _touchList = new(Room);
+    private readonly List<ContactPair> _overlapList = new(Room);
+    private readonly List<ContactPair> _exited = new(Room);
+    private readonly List<ContactPair> _exitedTriggers = new(Room);
+    private readonly Stack<ContactPair> _pool = new(Room);
     private int _stamp;
 
-    public ContactBook(Dictionary<ulong, Collider> shapeOwners) => _shapeOwners = shapeOwners;
+    public ContactBook(Dictionary<ulong, Collider> shapeOwners)
+    {
+        _shapeOwners = shapeOwners;
+        for (int i = 0; i < Room; i++) _pool.Push(new ContactPair());
+    }
 
     private static long KeyOf(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 

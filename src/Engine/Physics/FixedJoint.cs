@@ -8,10 +8,9 @@ namespace MotoMelee.Engine.Physics;
 /// <summary>Welds the bodies together at the anchor in their rest pose: neither turns nor slides against the other.</summary>
 public sealed class FixedJoint : Joint
 {
-    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation, List<Constraint> into)
+    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation)
     {
-        FixedAngle weld = world.CreateConstraint<FixedAngle>(body1, body2);
+        FixedAngle weld = Make<FixedAngle>(world, body1, body2);
         weld.Initialize();
-        into.Add(weld);
     }
 }

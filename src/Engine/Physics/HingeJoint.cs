@@ -45,12 +45,11 @@ public sealed class HingeJoint : Joint
     /// <summary>The angle from the rest pose about the axis, degrees, while connected (else 0).</summary>
     public float Angle => _hinge != null && _hinge.IsValid ? (float)_hinge.Angle.Degree : 0f;
 
-    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation, List<Constraint> into)
+    private protected override void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation)
     {
         var axis = JitterMath.ToJ(Vector3.Transform(_axis, axisRotation));
         AngularLimit limit = _useLimits ? AngularLimit.FromDegree(_minAngle, MathF.Max(_maxAngle, _minAngle)) : AngularLimit.Full;
-        _hinge = world.CreateConstraint<Jitter2.Dynamics.Constraints.HingeAngle>(body1, body2);
+        _hinge = Make<Jitter2.Dynamics.Constraints.HingeAngle>(world, body1, body2);
         _hinge.Initialize(axis, limit);
-        into.Add(_hinge);
     }
 }

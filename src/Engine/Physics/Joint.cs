@@ -14,6 +14,13 @@ namespace MotoMelee.Engine.Physics;
 public abstract class Joint : Component
 {
     private readonly List<Constraint> _constraints = new(3);
+
+    // Constraints switched off when the joint let go, kept with the two bodies they link: connecting those bodies
+    // again (a pooled ragdoll's next fall) switches them back on instead of making new ones.
+    private readonly List<Constraint> _kept = new(3);
+    private JBody? _keptBody1;
+    private JBody? _keptBody2;
+    private int _reused;
     private RigidBody? _connectedBody;
     private Vector3 _anchor;
     private Vector3? _connectedAnchor;
@@ -87,11 +94,44 @@ public abstract class Joint : Component
     }
 
     /// <summary>
-    /// Creates the angular constraints between <paramref name="body1"/> (the connected side) and <paramref name="body2"/>
-    /// (this object's), which the world has turned into their rest pose; <paramref name="axisRotation"/> is this body's
-    /// world rotation in that pose.
+    /// Makes (with <see cref="Make{T}"/>) and initialises the angular constraints between <paramref name="body1"/> (the
+    /// connected side) and <paramref name="body2"/> (this object's), which the world has turned into their rest pose;
+    /// <paramref name="axisRotation"/> is this body's world rotation in that pose.
     /// </summary>
-    private protected abstract void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation, List<Constraint> into);
+    private protected abstract void CreateAngular(World world, JBody body1, JBody body2, Quaternion axisRotation);
+
+    /// <summary>The joint's next constraint between the two bodies: a kept one of the kind switched back on, or a new one.</summary>
+    private protected T Make<T>(World world, JBody body1, JBody body2) where T : Constraint, new()
+    {
+        T made;
+        if (_reused < _kept.Count && _kept[_reused] is T kept && kept.IsValid)
+        {
+            _reused++;
+            kept.ResetWarmStart();
+            kept.IsEnabled = true;
+            made = kept;
+        }
+        else
+        {
+            made = world.CreateConstraint<T>(body1, body2);
+        }
+        _constraints.Add(made);
+        return made;
+    }
+
+    /// <summary>Removes the kept constraints that this connection did not switch back on (all of them for a destroyed joint).</summary>
+    internal void DropKept()
+    {
+        for (int i = _reused; i < _kept.Count; i++)
+        {
+            Constraint c = _kept[i];
+            if (c.IsValid) c.Body1.World.Remove(c);
+        }
+        _kept.Clear();
+        _reused = 0;
+        _keptBody1 = null;
+        _keptBody2 = null;
+    }
 
     /// <summary>Connects when both bodies are live and laid out; false when it has to wait.</summary>
     internal bool TryConnect(PhysicsWorld world)
@@ -115,31 +155,43 @@ public abstract class Joint : Component
             : Transform.TransformPoint(_anchor);
         _restRotation ??= Quaternion.Normalize(Quaternion.Conjugate(connectedRotation) * ownRotation);
 
-        BallSocket socket = j.CreateConstraint<BallSocket>(body1, body2);
+        // Kept constraints serve only the same two bodies.
+        _reused = 0;
+        if (_keptBody1 != body1 || _keptBody2 != body2) DropKept();
+        BallSocket socket = Make<BallSocket>(j, body1, body2);
         Vector3 ownAnchor = Transform.TransformPoint(_anchor);
         socket.Initialize(JitterMath.ToJ(ownAnchor));
         socket.Anchor1 = JitterMath.ToJ(ConnectedAnchorWorld());
         socket.Anchor2 = JitterMath.ToJ(ownAnchor);
-        _constraints.Add(socket);
 
         // Angle constraints take their zero from the pose they start in, so start them in the rest pose.
         Quaternion restPose = Quaternion.Normalize(connectedRotation * _restRotation.Value);
         Jitter2.LinearMath.JQuaternion current = body2.Orientation;
         body2.Orientation = JitterMath.ToJ(restPose);
-        CreateAngular(j, body1, body2, restPose, _constraints);
+        CreateAngular(j, body1, body2, restPose);
         body2.Orientation = current;
+        DropKept();
 
         OwnBody = ownBody;
         OtherBody = otherBody;
         return true;
     }
 
-    /// <summary>Removes the constraints; a body that went away has taken them already.</summary>
+    /// <summary>Switches the constraints off and keeps them for the same bodies' next connection; a body that went away has taken them already.</summary>
     internal void Disconnect(World world)
     {
+        DropKept();
         for (int i = 0; i < _constraints.Count; i++)
         {
-            if (_constraints[i].IsValid) world.Remove(_constraints[i]);
+            Constraint c = _constraints[i];
+            if (!c.IsValid) continue;
+            c.IsEnabled = false;
+            _kept.Add(c);
+        }
+        if (_kept.Count > 0)
+        {
+            _keptBody1 = OtherBody?.J ?? world.NullBody;
+            _keptBody2 = OwnBody?.J;
         }
         _constraints.Clear();
         OwnBody = null;
@@ -157,4 +209,6 @@ public abstract class Joint : Component
     internal override void EngineEnable() => PhysicsWorld.For(Runtime.Current).AddJoint(this);
 
     internal override void EngineDisable() => PhysicsWorld.For(Runtime.Current).RemoveJoint(this);
+
+    internal override void EngineRelease() => PhysicsWorld.Release(this);
 }

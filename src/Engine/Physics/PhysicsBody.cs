@@ -29,11 +29,44 @@ internal sealed class PhysicsBody
         J.Tag = this;
         J.Friction = 0.2f;
         J.Restitution = 0f;
-        WrittenPosition = frame.Position;
-        WrittenRotation = frame.Rotation;
+        PlaceAtFrameOrigin();
+        ApplySettings();
+    }
+
+    private void PlaceAtFrameOrigin()
+    {
+        WrittenPosition = Frame.Position;
+        WrittenRotation = Frame.Rotation;
         J.Position = JitterMath.ToJ(WrittenPosition);
         J.Orientation = JitterMath.ToJ(WrittenRotation);
+    }
+
+    /// <summary>True while the body is kept out of the simulation (static, without shapes) for its owner's next use.</summary>
+    public bool IsParked { get; private set; }
+
+    /// <summary>
+    /// Takes a body whose colliders and joints have let go out of the simulation but keeps its Jitter2 body, so that
+    /// switching its owner on again (a pooled ragdoll's next fall) builds nothing.
+    /// </summary>
+    public void Park()
+    {
+        IsRemoved = true;
+        IsParked = true;
+        _queued = false;
+        ShapesDirty = false;
+        LayoutDirty = false;
+        if (J.MotionType != MotionType.Static) J.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Brings a parked body back at its frame's pose with its owner's settings; its colliders come after.</summary>
+    public void Unpark()
+    {
+        IsRemoved = false;
+        IsParked = false;
+        PreStepVelocity = Vector3.Zero;
+        PlaceAtFrameOrigin();
         ApplySettings();
+        if (Owner != null) J.SetActivationState(true);
     }
 
     public Jitter2.Dynamics.RigidBody J { get; }
@@ -145,6 +178,8 @@ internal sealed class PhysicsBody
                 else
                 {
                     c.CreateShapes(c.Shapes);
+                    // Room to keep them while switched off, so that switching off allocates nothing.
+                    c.Spare.EnsureCapacity(c.Shapes.Count);
                 }
                 for (int s = 0; s < c.Shapes.Count; s++)
                 {

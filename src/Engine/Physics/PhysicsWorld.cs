@@ -23,6 +23,10 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<TriggerHit> _triggerHits = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _colliderScratch = new();
+    private readonly List<Collider> _orphans = new();
+    private readonly List<RigidBody> _primeBodies = new();
+    private readonly List<Collider> _primeColliders = new();
+    private readonly List<Joint> _primeJoints = new();
     private readonly List<WheelCollider> _wheelScratch = new();
     private readonly List<Joint> _joints = new();
     private readonly List<Joint> _waitingJoints = new();
@@ -91,12 +95,21 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         PhysicsBody? holder = collider.Holder;
         if (holder == null) return;
         holder.Remove(collider);
-        if (holder.IsStatic) DestroyBody(holder);
+        if (holder.IsStatic) ParkStatic(holder, collider);
     }
 
     public void AddBody(RigidBody owner)
     {
-        var body = new PhysicsBody(this, owner, owner.Transform);
+        PhysicsBody? body = owner.ParkedBody;
+        if (body != null)
+        {
+            owner.ParkedBody = null;
+            body.Unpark();
+        }
+        else
+        {
+            body = new PhysicsBody(this, owner, owner.Transform);
+        }
         owner.Body = body;
         // What was set before the body existed (or kept when it was switched off) carries over.
         body.J.Velocity = JitterMath.ToJ(owner.StoredVelocity);
@@ -111,7 +124,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             if (!c.IsActiveAndEnabled || c.Holder == null || c.AlwaysStatic || NearestBody(c.SceneObject, null) != owner) continue;
             PhysicsBody old = c.Holder;
             old.Remove(c);
-            if (old.IsStatic) DestroyBody(old);
+            if (old.IsStatic) ParkStatic(old, c);
             body.Add(c);
         }
         _colliderScratch.Clear();
@@ -126,13 +139,76 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         if (body == null) return;
         owner.Body = null;
         RemoveItem(_bodies, body);
-        // Jitter2 drops the body's constraints with it; its joints wait for it (or another body) to come back.
+        // Its joints let go and wait for it (or another body) to come back.
         while (body.Joints.Count > 0) Unhook(body.Joints[^1], wait: true);
-        var orphans = body.Colliders.ToArray();
-        for (int i = 0; i < orphans.Length; i++) body.Remove(orphans[i]);
-        DestroyBody(body);
-        for (int i = 0; i < orphans.Length; i++) Home(orphans[i], excluding: owner);
+        _orphans.Clear();
+        _orphans.AddRange(body.Colliders);
+        for (int i = 0; i < _orphans.Count; i++) body.Remove(_orphans[i]);
+        // The Jitter2 body stays, out of the simulation, for the component's next switch-on.
+        body.Park();
+        owner.ParkedBody = body;
+        for (int i = 0; i < _orphans.Count; i++) Home(_orphans[i], excluding: owner);
+        _orphans.Clear();
         RehomeWheels();
+    }
+
+    /// <summary>Keeps a static collider's own body, emptied, for the collider's next switch-on.</summary>
+    private void ParkStatic(PhysicsBody body, Collider collider)
+    {
+        RemoveItem(_statics, body);
+        if (collider.ParkedStatic != null || body.Frame != collider.Transform)
+        {
+            DestroyBody(body);
+            return;
+        }
+        body.Park();
+        collider.ParkedStatic = body;
+    }
+
+    /// <summary>Frees the Jitter2 body that a destroyed rigid body kept while switched off.</summary>
+    public static void Release(RigidBody owner)
+    {
+        PhysicsBody? parked = owner.ParkedBody;
+        owner.ParkedBody = null;
+        if (parked != null) parked.J.World.Remove(parked.J);
+    }
+
+    /// <summary>Frees the static body that a destroyed collider kept while switched off.</summary>
+    public static void Release(Collider collider)
+    {
+        PhysicsBody? parked = collider.ParkedStatic;
+        collider.ParkedStatic = null;
+        if (parked != null) parked.J.World.Remove(parked.J);
+    }
+
+    /// <summary>Frees the constraints that a destroyed joint kept while switched off.</summary>
+    public static void Release(Joint joint) => joint.DropKept();
+
+    /// <summary>
+    /// Makes the physics of a pooled copy waiting switched off (its bodies, shapes and joint constraints) and keeps it
+    /// parked, so that the copy's first use in a race builds none of it.
+    /// </summary>
+    public static void Prime(Runtime runtime, SceneObject root)
+    {
+        if (root.GetComponentInChildren<RigidBody>(includeInactive: true) == null && root.GetComponentInChildren<Collider>(includeInactive: true) == null) return;
+        For(runtime).PrimeCopy(root);
+    }
+
+    private void PrimeCopy(SceneObject root)
+    {
+        root.GetComponentsInChildren(_primeBodies, includeInactive: true);
+        root.GetComponentsInChildren(_primeColliders, includeInactive: true);
+        root.GetComponentsInChildren(_primeJoints, includeInactive: true);
+        for (int i = 0; i < _primeBodies.Count; i++) AddBody(_primeBodies[i]);
+        for (int i = 0; i < _primeColliders.Count; i++) AddCollider(_primeColliders[i]);
+        for (int i = 0; i < _primeJoints.Count; i++) AddJoint(_primeJoints[i]);
+        Flush();
+        for (int i = _primeJoints.Count - 1; i >= 0; i--) RemoveJoint(_primeJoints[i]);
+        for (int i = _primeColliders.Count - 1; i >= 0; i--) RemoveCollider(_primeColliders[i]);
+        for (int i = _primeBodies.Count - 1; i >= 0; i--) RemoveBody(_primeBodies[i]);
+        _primeBodies.Clear();
+        _primeColliders.Clear();
+        _primeJoints.Clear();
     }
 
     public void AddWheel(WheelCollider wheel)
@@ -238,7 +314,16 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             owner.Body.Add(collider);
             return;
         }
-        var body = new PhysicsBody(this, null, collider.Transform);
+        PhysicsBody? body = collider.ParkedStatic;
+        if (body != null)
+        {
+            collider.ParkedStatic = null;
+            body.Unpark();
+        }
+        else
+        {
+            body = new PhysicsBody(this, null, collider.Transform);
+        }
         _statics.Add(body);
         body.Add(collider);
     }

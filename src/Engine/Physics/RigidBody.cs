@@ -35,6 +35,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body kept out of the simulation while this component is switched off, to be switched on again.</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
+
     /// <summary>The velocities last set or kept while the body had no Jitter2 body.</summary>
     internal Vector3 StoredVelocity => _velocity;
 
@@ -333,4 +336,6 @@ public sealed class RigidBody : Component
         }
         PhysicsWorld.For(Runtime.Current).RemoveBody(this);
     }
+
+    internal override void EngineRelease() => PhysicsWorld.Release(this);
 }

@@ -20,7 +20,8 @@ public class Effect_Life : Behaviour
 
     public AudioSource? sound;
 
-    private readonly List<ParticleEmitter> _emitters = new();
+    // Room for an effect's few emitters: a pooled copy wakes on its first use mid-race and must not grow the list then.
+    private readonly List<ParticleEmitter> _emitters = new(4);
 
     protected override void Awake() => SceneObject.GetComponentsInChildren(_emitters, includeInactive: true);
 

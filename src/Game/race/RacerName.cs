@@ -102,6 +102,8 @@ public class RacerName : Behaviour
         }
         oneTime_Calling = true;
         Find();
+        // Built before the race runs, so a label's first showing mid-race allocates nothing.
+        BuildSuffixes();
     }
 
     /// <summary>Puts a fighting rider at the player's place on the route (after its respawn).</summary>
@@ -269,13 +271,16 @@ public class RacerName : Behaviour
     private string Suffix(int rank)
     {
         if (rank > POS_Str.Length) return "";
-        if (!ReferenceEquals(_suffixSource, POS_Str))
-        {
-            _suffixSource = POS_Str;
-            _suffixTexts = new string[POS_Str.Length];
-            for (int i = 0; i < POS_Str.Length; i++) _suffixTexts[i] = " <size=22>" + POS_Str[i] + "</size>";
-        }
+        BuildSuffixes();
         return _suffixTexts[rank - 1];
+    }
+
+    private void BuildSuffixes()
+    {
+        if (ReferenceEquals(_suffixSource, POS_Str)) return;
+        _suffixSource = POS_Str;
+        _suffixTexts = new string[POS_Str.Length];
+        for (int i = 0; i < POS_Str.Length; i++) _suffixTexts[i] = " <size=22>" + POS_Str[i] + "</size>";
     }
 
     private void ShowChildren(bool shown)

@@ -1,4 +1,5 @@
 using MotoMelee.Engine;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
@@ -27,7 +28,10 @@ public sealed class RaceHudBudgetTests : IDisposable
     [Fact]
     public void AWarmRaceWithTheHudAllocatesNothingPerFrame()
     {
-        // One race first, so that every code path the measured stretch takes has run once (first runs allocate).
+        // One race first, so that every code path the measured stretch takes has run once (first runs allocate). The
+        // frame profile, which names what allocated, runs through it too, so that it has met every part.
+        FrameProfile profile = _host.Runtime.Profile;
+        profile.Start(countBytes: true);
         for (int pass = 0; pass < 2; pass++)
         {
             _host.LoadScene(Seaside.SceneName);
@@ -36,28 +40,35 @@ public sealed class RaceHudBudgetTests : IDisposable
             _host.RunSeconds(pass == 0 ? 25f : 5f);
         }
 
-        // Riders really race here: a changed rank rewrites its text and a new contact pair takes a record from the
-        // physics pool, so a few frames allocate. What must not happen is garbage frame after frame.
+        // Riders really race here; the only frames that may allocate are one-off moments: the physics library's first
+        // touches of two bodies (inside Jitter2) and a rider knocked out (see the whole-race budget). Each allocating
+        // frame is named by the frame profile.
         const int frames = 1000;
+        const int OneOffFrames = 8;
+        const long OneOffBytes = 8192;
+        const int KnockoutFrames = 4;
+        const long KnockoutBytes = 8192;
         Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
         int downBefore = KnockedOut(racers);
         long allocated = 0;
-        int allocatingFrames = 0;
+        var culprits = new List<string>();
         for (int f = 0; f < frames; f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrames(1);
             long step = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += step;
-            if (step > 0) allocatingFrames++;
+            if (step != 0) culprits.Add("frame " + f + ": " + step + " B (" + profile.LastFrameAllocations() + ")");
         }
+        profile.Stop();
 
-        // A rider thrown off by a crash into traffic meanwhile: its pooled ragdoll's physics bodies are made anew.
         int knockouts = KnockedOut(racers) - downBefore;
-        _out.WriteLine("Allocated " + allocated + " bytes over " + frames + " frames, in " + allocatingFrames + " of them; " + knockouts + " riders knocked out.");
+        string report = "Allocated " + allocated + " bytes over " + frames + " frames, in " + culprits.Count + " of them; " + knockouts
+            + " riders knocked out: " + string.Join(", ", culprits);
+        _out.WriteLine(report);
         Assert.Equal(RaceState.Racing, RaceManager.instance!.raceState);
-        Assert.InRange(allocatingFrames, 0, frames / 20 + knockouts * 16);
-        Assert.InRange(allocated, 0, 16 * 1024 + knockouts * 64 * 1024);
+        Assert.True(culprits.Count <= OneOffFrames + knockouts * KnockoutFrames, report);
+        Assert.True(allocated <= OneOffBytes + knockouts * KnockoutBytes, report);
     }
 
     private static int KnockedOut(Statistics[] racers)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
@@ -13,21 +14,19 @@ namespace MotoMelee.Game.Tests.Race;
 
 public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
 {
-    // What a warm race may still allocate, all of it in one-off moments: the time texts made when a racer crosses the
-    // line, the finish and the results, and the physics library's bookkeeping the first time two bodies touch.
-    private const long RaceBytes = 8192;
+    // What a warm race may still allocate, all of it in one-off moments: the physics library growing its own arrays in
+    // the race's first steps (inside Jitter2, up to 8 KB), the time texts made when a racer crosses the line, the finish
+    // routine and the results opening, and Jitter2's bookkeeping the first time two bodies touch (tens to hundreds of
+    // bytes in a handful of steps).
+    private const long RaceBytes = 16384;
     private const int EventFrames = 24;
+
+    // A rider knocked out: its pooled ragdoll is switched on (its bodies, shapes and joints were made with the race and
+    // kept switched off), the race takes the rider out of its rows (about 3 KB in that frame), and Jitter2 makes room
+    // the first time the bones touch the road (up to 1.6 KB a step in a few steps).
+    private const long KnockoutBytes = 8192;
+    private const int KnockoutFrames = 4;
     private const int MaxFrames = 16000;
-
-    // A rider thrown off by a crash into traffic is another such moment: its pooled ragdoll's physics bodies are made
-    // anew when it is switched on, and its bones touch the road and the scenery for the first time.
-    private const long KnockoutBytes = 64 * 1024;
-    private const int KnockoutFrames = 16;
-
-    // Fights and pickups are moments too, a few in a stretch of the race: a landed blow's sparks, emoji and sound, a coin's
-    // text on the HUD. One frame in forty may spend a kilobyte on them; garbage in every frame would fill every frame.
-    private const int FramesPerMoment = 40;
-    private const long MomentBytes = 1024;
 
     private readonly HeadlessHost _host = new(seed: 12);
     private int _knockouts;
@@ -36,14 +35,18 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
 
     public static TheoryData<string> SceneNames() => new(RaceScenes.Names);
 
-    /// <summary>Rides a scene from the grid (racers in their slots) to two seconds of results with the computer on the player's bike; bytes allocated by each frame.</summary>
-    private List<long> Race(string scene)
+    /// <summary>
+    /// Rides a scene from the grid (racers in their slots) to two seconds of results with the computer on the player's
+    /// bike; bytes allocated by each frame, and for each allocating frame what allocated.
+    /// </summary>
+    private List<long> Race(string scene, List<string> culprits)
     {
         _host.LoadScene(scene);
         // The racers take their grid slots in the first frame; building them is part of loading the race.
         _host.RunFrames(1);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
         Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        FrameProfile profile = _host.Runtime.Profile;
         // A computer rider stuck behind slow traffic can take twice the usual minute; the cap is only against a race that never ends.
         var frames = new List<long>(MaxFrames);
         float resultsUntil = float.MaxValue;
@@ -54,7 +57,9 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
             if (boss) PlayArea.PlayerHealth = 100f;
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrames(1);
-            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) culprits.Add("frame " + frames.Count.ToString(CultureInfo.InvariantCulture) + ": " + bytes.ToString(CultureInfo.InvariantCulture) + " B (" + profile.LastFrameAllocations() + ")");
+            frames.Add(bytes);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
         Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
@@ -65,34 +70,33 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void AWarmRaceFromTheGridToTheResultsAllocatesOnlyInAFewOneOffFrames(string scene)
+    public void AWarmRaceFromTheGridToTheResultsAllocatesOnlyInItsOneOffMoments(string scene)
     {
         GameContent.RegisterAll();
         Prefs.SetInt("Tutorial_Open_OK", 100);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
+        // The frame profile names what allocated; it is on for the warm-up races too, so that it has met every part.
+        _host.Runtime.Profile.Start(countBytes: true);
         // Two races first: on a busy machine the runtime may still be compiling the race's code into its faster form
         // after one, which costs a few kilobytes the first time a method runs in it.
-        Race(scene);
-        Race(scene);
+        var culprits = new List<string>();
+        Race(scene, culprits);
+        Race(scene, culprits);
         // The music is made on a worker thread; on a busy machine it may not be ready yet, and the race's first wait for
         // it would count the runtime's one-off cost of blocking this thread.
         EnvironmentTheme theme = RaceScenes.All[Array.IndexOf(RaceScenes.Names, scene)];
         foreach (AudioClip clip in theme.Music) clip.WaitUntilReady();
-        List<long> frames = Race(scene);
+        culprits.Clear();
+        List<long> frames = Race(scene, culprits);
+        _host.Runtime.Profile.Stop();
 
         long total = 0;
-        var allocating = new List<string>();
-        for (int i = 0; i < frames.Count; i++)
-        {
-            total += frames[i];
-            if (frames[i] != 0) allocating.Add("frame " + i.ToString(CultureInfo.InvariantCulture) + ": " + frames[i].ToString(CultureInfo.InvariantCulture) + " B");
-        }
-        string report = scene + ": " + total + " B over " + frames.Count + " frames, " + allocating.Count + " of them allocating: " + string.Join(", ", allocating);
+        foreach (long bytes in frames) total += bytes;
+        string report = scene + ": " + total + " B over " + frames.Count + " frames, " + culprits.Count + " of them allocating; "
+            + _knockouts + " knocked out: " + string.Join(", ", culprits);
         output.WriteLine(report);
-        // A cost in every frame, however small, would fill far more frames than the race has events.
-        int moments = frames.Count / FramesPerMoment;
-        report += "; " + _knockouts + " knocked out";
-        Assert.True(allocating.Count <= EventFrames + _knockouts * KnockoutFrames + moments, report);
-        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes + moments * MomentBytes, report);
+        // A cost in every frame, however small, would fill far more frames than the race has moments.
+        Assert.True(culprits.Count <= EventFrames + _knockouts * KnockoutFrames, report);
+        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes, report);
     }
 }

@@ -21,6 +21,9 @@ public static class RagdollContent
     public const string PlayerFemale = "P_Ragdoll_Female";
     public const string PlayerMale = "P_Ragdoll_Male";
 
+    /// <summary>Computer riders a race starts with, who may all fall as riders of one kind.</summary>
+    private const int ComputerRiders = 3;
+
     /// <summary>The ragdolls' collision layer.</summary>
     public const int Layer = 10;
 
@@ -41,15 +44,16 @@ public static class RagdollContent
     {
         Layers.Define(Layer, LayerName);
         for (int other = 0; other < 32; other++) Layers.SetCollision(Layer, other, other == Layers.Ground);
-        // One of each computer rider's body is built with the race, the rest on their first fall; a body cleared from
-        // the road waits for the next fall. The player falls at most once between continues.
-        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(1));
-        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(1));
+        // Enough bodies of each kind for every computer rider of a race to fall are built with the race (their physics
+        // made and kept switched off), so a fall mid-race builds nothing; a body cleared from the road waits for the
+        // next fall. The player falls at most once between continues.
+        Resources.Register(new Prefab(Female, static () => Build(RigLooks.Rider(1, 2), Female)).Pooled(ComputerRiders));
+        Resources.Register(new Prefab(Male, static () => Build(RigLooks.Rider(2, 2), Male)).Pooled(ComputerRiders));
         Resources.Register(new Prefab(PlayerFemale, static () => Build(RigLooks.Rider(1, 1), PlayerFemale)).Pooled(0));
         Resources.Register(new Prefab(PlayerMale, static () => Build(RigLooks.Rider(2, 1), PlayerMale)).Pooled(0));
     }
 
-    /// <summary>Builds a computer rider's body of each kind before the race starts.</summary>
+    /// <summary>Builds the computer riders' bodies of each kind before the race starts.</summary>
     public static void WarmUp()
     {
         Resources.Load<Prefab>(Female)?.WarmUp();
