@@ -86,6 +86,17 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; its first step runs at once. It stops when this object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Current.StartRoutine(this, routine, isInvoke: false);
 
+    /// <summary>
+    /// Stops <paramref name="previous"/> (a routine of this behaviour) if it still runs and starts <paramref name="routine"/>
+    /// in its record: a routine started again and again with an enumerator its behaviour keeps allocates nothing.
+    /// Whoever waits on <paramref name="previous"/> waits on the new run.
+    /// </summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator routine)
+    {
+        StopRoutine(previous);
+        return Runtime.Current.StartRoutine(this, routine, isInvoke: false, previous);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) Runtime.Current.StopRoutine(routine);

@@ -13,8 +13,24 @@ public sealed class Routine
     }
 
     internal Behaviour Owner { get; }
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
     internal bool IsInvoke { get; }
+
+    /// <summary>True while the runtime's routine list holds this record.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>Makes a finished (or stopped) record run <paramref name="body"/> from its start.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Body = body;
+        WaitKind = RoutineWaitKind.NextFrame;
+        WakeTime = 0f;
+        LastStepFrame = 0;
+        LastFixedStep = 0;
+        Condition = null;
+        Awaited = null;
+        IsFinished = false;
+    }
     internal RoutineWaitKind WaitKind { get; set; }
     internal float WakeTime { get; set; }
     internal int LastStepFrame { get; set; }

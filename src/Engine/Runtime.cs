@@ -284,7 +284,18 @@ public sealed class Runtime
             _lateUpdate.RemoveAll(static b => b == null);
             _listsNeedCompaction = false;
         }
-        _routines.RemoveAll(static r => r.IsFinished);
+        int write = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsFinished)
+            {
+                r.IsListed = false;
+                continue;
+            }
+            _routines[write++] = r;
+        }
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 
     // ---- Component lifecycle ----
@@ -497,16 +508,30 @@ public sealed class Runtime
 
     // ---- Routines ----
 
-    internal Routine StartRoutine(Behaviour owner, IEnumerator body, bool isInvoke)
+    internal Routine StartRoutine(Behaviour owner, IEnumerator body, bool isInvoke, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body, isInvoke);
+        Routine routine;
+        if (reuse != null && reuse.Owner == owner && reuse.IsInvoke == isInvoke && reuse.IsFinished)
+        {
+            routine = reuse;
+            routine.Restart(body);
+        }
+        else
+        {
+            routine = new Routine(owner, body, isInvoke);
+        }
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Warning(owner.GetType().Name + ": a routine cannot start on an inactive object.");
             routine.IsFinished = true;
             return routine;
         }
-        _routines.Add(routine);
+        // A record restarted before the list let go of it is still in the list.
+        if (!routine.IsListed)
+        {
+            routine.IsListed = true;
+            _routines.Add(routine);
+        }
         StepRoutine(routine);
         return routine;
     }

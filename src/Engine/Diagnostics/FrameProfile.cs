@@ -27,6 +27,9 @@ public sealed class FrameProfile
     private long _mark;
     private long _byteMark;
 
+    // Between the end of one frame and the start of the next: what the caller allocates there outside any part is its own.
+    private bool _betweenFrames;
+
     public FrameProfile()
     {
         for (int i = 0; i < PartCount; i++)
@@ -67,6 +70,7 @@ public sealed class FrameProfile
         if (_switchTicks == 0) _switchTicks = MeasureSwitch();
         _current = (int)FramePart.Other;
         CountsBytes = countBytes;
+        _betweenFrames = true;
         _byteMark = GC.GetAllocatedBytesForCurrentThread();
         _mark = Stopwatch.GetTimestamp();
         Enabled = true;
@@ -83,7 +87,9 @@ public sealed class FrameProfile
     /// <summary>Marks the start of one frame: what this thread allocated since the last one ended (the caller's own work between frames) is not charged.</summary>
     public void BeginFrame()
     {
-        if (Enabled && CountsBytes) _byteMark = GC.GetAllocatedBytesForCurrentThread();
+        if (!Enabled || !CountsBytes) return;
+        _byteMark = GC.GetAllocatedBytesForCurrentThread();
+        _betweenFrames = false;
     }
 
     /// <summary>Marks the end of one frame.</summary>
@@ -93,6 +99,7 @@ public sealed class FrameProfile
         Frames++;
         if (!CountsBytes) return;
         Charge(Stopwatch.GetTimestamp());
+        _betweenFrames = true;
         (_lastFrameBytes, _frameBytes) = (_frameBytes, _lastFrameBytes);
         Array.Clear(_frameBytes);
     }
@@ -128,7 +135,10 @@ public sealed class FrameProfile
             _details[i] = (p, n, total + seconds);
             return;
         }
+        // Making room for a new detail is the profile's cost, not the part's.
+        long bytes = CountsBytes ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _details.Add((part, name, seconds));
+        if (CountsBytes) _byteMark += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
     /// <summary>The details added under a part, with their microseconds per frame, in the order first added.</summary>
@@ -143,14 +153,17 @@ public sealed class FrameProfile
     }
 
     /// <summary>Bytes allocated on this thread per frame in a part, its kinds included (0 unless bytes are counted).</summary>
-    public double BytesPerFrame(FramePart part)
+    public double BytesPerFrame(FramePart part) => Frames == 0 ? 0 : Sum(_bytes, part) / (double)Frames;
+
+    // A figure of every section of a part, its kinds included.
+    private long Sum(long[] figures, FramePart part)
     {
-        long bytes = 0;
+        long sum = 0;
         for (int i = 0; i < _sectionParts.Count; i++)
         {
-            if (_sectionParts[i] == part) bytes += _bytes[i];
+            if (_sectionParts[i] == part) sum += figures[i];
         }
-        return Frames == 0 ? 0 : bytes / (double)Frames;
+        return sum;
     }
 
     /// <summary>
@@ -202,8 +215,11 @@ public sealed class FrameProfile
         _mark = now;
         if (!CountsBytes) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        _bytes[_current] += bytes - _byteMark;
-        _frameBytes[_current] += bytes - _byteMark;
+        if (!_betweenFrames || _current != (int)FramePart.Other)
+        {
+            _bytes[_current] += bytes - _byteMark;
+            _frameBytes[_current] += bytes - _byteMark;
+        }
         _byteMark = bytes;
     }
 
@@ -226,26 +242,10 @@ public sealed class FrameProfile
     }
 
     /// <summary>Microseconds per frame spent in a part, its kinds included.</summary>
-    public double Microseconds(FramePart part)
-    {
-        long ticks = 0;
-        for (int i = 0; i < _sectionParts.Count; i++)
-        {
-            if (_sectionParts[i] == part) ticks += _ticks[i];
-        }
-        return PerFrame(ticks);
-    }
+    public double Microseconds(FramePart part) => PerFrame(Sum(_ticks, part));
 
     /// <summary>Times a part was entered per frame.</summary>
-    public double CallsPerFrame(FramePart part)
-    {
-        long calls = 0;
-        for (int i = 0; i < _sectionParts.Count; i++)
-        {
-            if (_sectionParts[i] == part) calls += _calls[i];
-        }
-        return Frames == 0 ? 0 : calls / (double)Frames;
-    }
+    public double CallsPerFrame(FramePart part) => Frames == 0 ? 0 : Sum(_calls, part) / (double)Frames;
 
     /// <summary>Microseconds per frame of every timed part together.</summary>
     public double TotalMicroseconds()

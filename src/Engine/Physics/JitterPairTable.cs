@@ -12,8 +12,11 @@ namespace MotoMelee.Engine.Physics;
 /// </summary>
 internal static class JitterPairTable
 {
-    /// <summary>Slots of the smaller table: room for 512 candidate pairs before the library grows it.</summary>
-    public const int Slots = 1024;
+    /// <summary>
+    /// Slots of the smaller table: room for 1,024 candidate pairs before the library grows it. A race scene starts with
+    /// about 500 (every new body is awake in its first steps), so half that would grow it, mid-race, in some races.
+    /// </summary>
+    public const int Slots = 2048;
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private static readonly FieldInfo? Table = typeof(DynamicTree).GetField("potentialPairs", Instance);

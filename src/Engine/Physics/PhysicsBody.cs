@@ -41,9 +41,6 @@ internal sealed class PhysicsBody
         J.Orientation = JitterMath.ToJ(WrittenRotation);
     }
 
-    /// <summary>True while the body is kept out of the simulation (static, without shapes) for its owner's next use.</summary>
-    public bool IsParked { get; private set; }
-
     /// <summary>
     /// Takes a body whose colliders and joints have let go out of the simulation but keeps its Jitter2 body, so that
     /// switching its owner on again (a pooled ragdoll's next fall) builds nothing.
@@ -51,7 +48,6 @@ internal sealed class PhysicsBody
     public void Park()
     {
         IsRemoved = true;
-        IsParked = true;
         _queued = false;
         ShapesDirty = false;
         LayoutDirty = false;
@@ -62,7 +58,6 @@ internal sealed class PhysicsBody
     public void Unpark()
     {
         IsRemoved = false;
-        IsParked = false;
         PreStepVelocity = Vector3.Zero;
         PlaceAtFrameOrigin();
         ApplySettings();
@@ -75,7 +70,8 @@ internal sealed class PhysicsBody
 
     public Transform Frame { get; }
 
-    public readonly List<Collider> Colliders = new();
+    // Room for a body's usual few colliders from the start: a pooled body meets its colliders only on its first use.
+    public readonly List<Collider> Colliders = new(4);
 
     public readonly List<WheelCollider> Wheels = new();
 

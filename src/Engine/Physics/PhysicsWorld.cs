@@ -100,16 +100,8 @@ internal sealed class PhysicsWorld : IFixedStepSystem
 
     public void AddBody(RigidBody owner)
     {
-        PhysicsBody? body = owner.ParkedBody;
-        if (body != null)
-        {
-            owner.ParkedBody = null;
-            body.Unpark();
-        }
-        else
-        {
-            body = new PhysicsBody(this, owner, owner.Transform);
-        }
+        PhysicsBody body = Revive(owner.ParkedBody, owner, owner.Transform);
+        owner.ParkedBody = null;
         owner.Body = body;
         // What was set before the body existed (or kept when it was switched off) carries over.
         body.J.Velocity = JitterMath.ToJ(owner.StoredVelocity);
@@ -150,6 +142,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         for (int i = 0; i < _orphans.Count; i++) Home(_orphans[i], excluding: owner);
         _orphans.Clear();
         RehomeWheels();
+    }
+
+    /// <summary>The parked body brought back, or a new one when there is none.</summary>
+    private PhysicsBody Revive(PhysicsBody? parked, RigidBody? owner, Transform frame)
+    {
+        if (parked == null) return new PhysicsBody(this, owner, frame);
+        parked.Unpark();
+        return parked;
     }
 
     /// <summary>Keeps a static collider's own body, emptied, for the collider's next switch-on.</summary>
@@ -314,16 +314,8 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             owner.Body.Add(collider);
             return;
         }
-        PhysicsBody? body = collider.ParkedStatic;
-        if (body != null)
-        {
-            collider.ParkedStatic = null;
-            body.Unpark();
-        }
-        else
-        {
-            body = new PhysicsBody(this, null, collider.Transform);
-        }
+        PhysicsBody body = Revive(collider.ParkedStatic, null, collider.Transform);
+        collider.ParkedStatic = null;
         _statics.Add(body);
         body.Add(collider);
     }

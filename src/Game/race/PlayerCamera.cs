@@ -100,6 +100,10 @@ public sealed class PlayerCamera : Behaviour
     private static readonly Color NormalTint = new(1f, 1f, 1f, 0.27f);
     private readonly Wait _pulseStep = Wait.Seconds(0.2f);
     private readonly Wait _motionStep = Wait.Seconds(0.001f);
+    private readonly DistancePulse _pulse;
+    private Routine? _pulseRun;
+
+    public PlayerCamera() => _pulse = new DistancePulse(this);
     private Camera? _camera;
     private Motorbike_Controller? _bike;
 
@@ -199,7 +203,7 @@ public sealed class PlayerCamera : Behaviour
             if (!Cam_Boost_Dist)
             {
                 Cam_Boost_Dist = true;
-                StartRoutine(OneTime_Change_Dist());
+                _pulseRun = RestartRoutine(_pulseRun, OneTime_Change_Dist());
             }
             Prefs.SetInt(PrefKeys.NITRO_START, 1);
             if (_camera != null) _camera.MotionBlur = motionBlur;
@@ -318,14 +322,45 @@ public sealed class PlayerCamera : Behaviour
         return MathX.Clamp(angle, min, max);
     }
 
-    /// <summary>The nitro pull-back: out, in a little, out again.</summary>
+    /// <summary>The nitro pull-back: out, in a little, out again. Every nitro starts it, so one enumerator serves them all.</summary>
     public IEnumerator OneTime_Change_Dist()
     {
-        distance = 8f;
-        yield return _pulseStep;
-        distance = 7f;
-        yield return _pulseStep;
-        distance = 8f;
+        _pulse.Reset();
+        return _pulse;
+    }
+
+    // The pull-back's steps, rewound for each start.
+    private sealed class DistancePulse(PlayerCamera camera) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    camera.distance = 8f;
+                    Current = camera._pulseStep;
+                    return true;
+                case 1:
+                    camera.distance = 7f;
+                    Current = camera._pulseStep;
+                    return true;
+                case 2:
+                    camera.distance = 8f;
+                    break;
+            }
+            Current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 
     /// <summary>Advances the speed-lines overlay one frame at a time, for as long as the camera lives.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using Xunit.Abstractions;
 
@@ -62,5 +63,57 @@ public sealed class FrameBudgetTests : IDisposable
         Assert.Equal(0, allocated);
         // Generous so a slow shared machine does not fail it; a healthy frame is a few tens of microseconds.
         Assert.True(microseconds < 1000.0, "a frame took " + microseconds + " µs");
+    }
+
+    /// <summary>Allocates in its Update every tenth frame, and starts a routine that allocates in its steps.</summary>
+    private sealed class Leaky : Behaviour
+    {
+        public readonly List<object> Kept = new();
+
+        protected override void Start() => StartRoutine(Steps());
+
+        protected override void Update()
+        {
+            if (Time.FrameCount % 10 == 0) Kept.Add(new byte[100]);
+        }
+
+        private System.Collections.IEnumerator Steps()
+        {
+            while (true)
+            {
+                yield return null;
+                if (Time.FrameCount % 10 == 5) Kept.Add(new byte[40]);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheFrameProfileNamesWhatAllocatedInAFrameAndCountingCostsNothingOnceWarm()
+    {
+        new SceneObject("idle").AddComponent<IdleUpdate>();
+        new SceneObject("leaky").AddComponent<Leaky>();
+        FrameProfile profile = _host.Runtime.Profile;
+        profile.Start(countBytes: true);
+        _host.RunFrames(40);
+        var named = new List<string>();
+        long quiet = 0;
+        for (int f = 0; f < 40; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.RunFrames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            string culprits = profile.LastFrameAllocations();
+            if (bytes == 0) quiet++;
+            else named.Add(culprits);
+            // Between frames the test's own strings are not charged to the next frame.
+            Assert.Equal(bytes == 0, culprits.Length == 0);
+        }
+        profile.Stop();
+        // Each allocating frame names the behaviour (or the routine, by its method) and nothing else: the idle
+        // behaviour, the engine and the counting itself allocate nothing.
+        string all = string.Join(" / ", named);
+        Assert.True(named.Count(n => n.StartsWith("Update FrameBudgetTests.Leaky ", StringComparison.Ordinal) && !n.Contains(',')) == 4, all);
+        Assert.True(named.Count(n => n.StartsWith("Routines Leaky.<Steps>", StringComparison.Ordinal) && !n.Contains(',')) == 4, all);
+        Assert.Equal(32, quiet);
     }
 }

@@ -237,8 +237,8 @@ public sealed class PrefabPoolTests : IDisposable
     [Fact]
     public void AThousandSpawnsAndDestroysAfterWarmUpAllocateNothing()
     {
-        // Switching a physics body on builds its shapes anew, so this shell flies without one.
-        Prefab quiet = new Prefab("PrefabPoolTests/QuietShell", () => BuildShell(usesRoutines: false, withBody: false)).Pooled(warmUp: 3);
+        // Its physics body and shape are made when the pool is warmed and kept while a copy waits.
+        Prefab quiet = new Prefab("PrefabPoolTests/QuietShell", () => BuildShell(usesRoutines: false, withBody: true)).Pooled(warmUp: 3);
         Resources.Register(quiet);
         quiet.WarmUp();
         var live = new SceneObject[3];

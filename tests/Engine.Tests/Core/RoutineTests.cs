@@ -107,4 +107,58 @@ public sealed class RoutineTests : IDisposable
         _host.RunFrames(4);
         Assert.Equal(new[] { "inner start", "inner end", "outer after 0.3" }, log);
     }
+
+    private sealed class Plain : Behaviour;
+
+    /// <summary>A routine body that can be rewound: counts its two steps into <see cref="Log"/>.</summary>
+    private sealed class TwoSteps : IEnumerator
+    {
+        private int _step;
+
+        public List<int> Log { get; } = new(1024);
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_step >= 2) return false;
+            Log.Add(++_step);
+            return true;
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    [Fact]
+    public void ARestartedRoutineRunsAgainInItsOldRecordEvenWhileItStillRunsAndAllocatesNothing()
+    {
+        // A quiet owner: a recorder would write its callbacks down every frame.
+        Plain r = new SceneObject("owner").AddComponent<Plain>();
+        var body = new TwoSteps();
+        Routine first = r.RestartRoutine(null, body);
+        _host.RunFrames(3);
+        Assert.True(first.IsFinished);
+        body.Reset();
+        Routine again = r.RestartRoutine(first, body);
+        Assert.Same(first, again);
+        Assert.False(again.IsFinished);
+
+        // Restarted while it still runs: the old run stops and the body starts over, in the same record.
+        body.Reset();
+        Routine third = r.RestartRoutine(again, body);
+        Assert.Same(again, third);
+        Assert.False(third.IsFinished);
+        _host.RunFrames(3);
+        Assert.Equal(new[] { 1, 2, 1, 1, 2 }, body.Log);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            body.Reset();
+            third = r.RestartRoutine(third, body);
+            _host.RunFrames(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(205, body.Log.Count);
+    }
 }

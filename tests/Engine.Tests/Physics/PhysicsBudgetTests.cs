@@ -1,5 +1,7 @@
 using System.Numerics;
+using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Physics;
+using static MotoMelee.Engine.Physics.Physics;
 
 namespace MotoMelee.Engine.Tests.Physics;
 
@@ -104,6 +106,77 @@ public sealed class PhysicsBudgetTests : PhysicsFixture
         Steps(2);
         Assert.Equal(1, seen.TriggerExits);
         Assert.Equal(centre, body.WorldCenterOfMass);
+    }
+
+    // Two bars on a ball socket, the shape of a ragdoll's limb: pooled, so its bodies, shapes and constraint are made
+    // when the pool is warmed.
+    private static SceneObject BuildLimb()
+    {
+        var root = new SceneObject("Limb");
+        RigidBody upper = Bar(root, "Upper", new Vector3(0f, 1.5f, 0f));
+        RigidBody lower = Bar(root, "Lower", new Vector3(0f, 0.5f, 0f));
+        BallSocketJoint socket = lower.SceneObject.AddComponent<BallSocketJoint>();
+        socket.ConnectedBody = upper;
+        socket.Anchor = new Vector3(0f, 0.5f, 0f);
+        socket.ConnectedAnchor = new Vector3(0f, -0.5f, 0f);
+        socket.SwingLimit = 60f;
+        socket.TwistMin = -20f;
+        socket.TwistMax = 20f;
+        return root;
+    }
+
+    private static RigidBody Bar(SceneObject root, string name, Vector3 at)
+    {
+        var bar = new SceneObject(name, root.Transform);
+        bar.Transform.LocalPosition = at;
+        CapsuleCollider capsule = bar.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.1f;
+        capsule.Height = 1f;
+        return bar.AddComponent<RigidBody>();
+    }
+
+    [Fact]
+    public void APooledJointedBodyFallsInOnePieceOnEveryUseAndAllocatesOnlyInsideThePhysicsLibraryAndItsBodiesGoWithTheScene()
+    {
+        Prefab limb = new Prefab("PhysicsBudgetTests/Limb", BuildLimb).Pooled(warmUp: 1);
+        Resources.Register(limb);
+        Ground();
+        Steps(1);
+        int bodiesBefore = Census.Bodies;
+        limb.WarmUp();
+        FrameProfile profile = Host.Runtime.Profile;
+        profile.Start(countBytes: true);
+        for (int round = 0; round < 3; round++)
+        {
+            profile.Reset();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SceneObject copy = limb.Instantiate(new Vector3(round, 3f, 0f), Quaternion.Identity);
+            Steps(1);
+            long firstStep = GC.GetAllocatedBytesForCurrentThread() - before;
+            Steps(89);
+            RigidBody lower = copy.Transform.Find("Lower")!.SceneObject.GetComponent<RigidBody>()!;
+            Joint socket = lower.SceneObject.GetComponent<Joint>()!;
+            // Dropped from 3 m, it lies on the ground in one piece.
+            Assert.True(socket.IsConnected);
+            Assert.True(socket.Separation < 0.02f, "separation " + socket.Separation);
+            Assert.InRange(lower.Transform.Position.Y, 0f, 0.6f);
+            SceneObject.Destroy(copy);
+            Steps(1);
+            // The first use lets the physics library make room for a body coming to life and for its first contacts.
+            if (round == 0) continue;
+            // Its bodies, shapes and constraint were made when the pool was warmed and kept while it waited: taken and
+            // stepped in the air it makes nothing, and on the ground only the library's contact records (inside its step).
+            Assert.Equal(0, firstStep);
+            foreach (FramePart part in Enum.GetValues<FramePart>())
+            {
+                if (part != FramePart.PhysicsStep) Assert.True(profile.BytesPerFrame(part) == 0, part + ": " + profile.BytesPerFrame(part) + " B a frame");
+            }
+        }
+        profile.Stop();
+        SceneManager.Register("PhysicsBudgetTests/Empty", () => new SceneObject("Nothing"));
+        Host.LoadScene("PhysicsBudgetTests/Empty");
+        // The ground's body went too.
+        Assert.Equal(bodiesBefore - 1, Census.Bodies);
     }
 
     private static Vector3 Grid(int i) => new((i % 4) * 3f - 4.5f, 0.6f, (i / 4) * 10f);

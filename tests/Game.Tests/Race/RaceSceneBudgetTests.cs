@@ -62,7 +62,8 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
             frames.Add(bytes);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
         }
-        Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
+        Assert.True(RaceManager.instance!.raceState == RaceState.Complete, "the race did not finish: time scale " + Time.TimeScale.ToString(CultureInfo.InvariantCulture)
+            + ", race " + RaceManager.instance.raceState + ", player health " + PlayArea.PlayerHealth.ToString(CultureInfo.InvariantCulture) + ", " + frames.Count + " frames");
         _knockouts = 0;
         foreach (Statistics racer in racers) _knockouts += racer.knockedOut ? 1 : 0;
         return frames;

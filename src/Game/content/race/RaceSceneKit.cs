@@ -122,6 +122,9 @@ public static class RaceSceneKit
         if (ui != null) ui.Snow_Effect_Obj = snow;
     }
 
+    private const float FloorDepth = 4f;
+    private const float FloorGap = 0.05f;
+
     private static void BuildRoad(EnvironmentTheme theme)
     {
         const float width = 80f;
@@ -132,6 +135,12 @@ public static class RaceSceneKit
         surface.SetMesh(
             [new Vector3(x0, 0f, RaceTrack.RoadStart), new Vector3(x1, 0f, RaceTrack.RoadStart), new Vector3(x1, 0f, RaceTrack.RoadEnd), new Vector3(x0, 0f, RaceTrack.RoadEnd)],
             [0, 2, 1, 0, 3, 2]);
+        // A solid floor just under that sheet: a bike pressed down by a car it ran into is pushed back up against it
+        // instead of slipping through the sheet and falling for ever. Wheels still meet the sheet first.
+        var floor = new SceneObject("Floor", ground.Transform) { Layer = Layers.Ground };
+        BoxCollider solid = floor.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(width, FloorDepth, RaceTrack.RoadEnd - RaceTrack.RoadStart);
+        solid.Center = new Vector3(RaceTrack.RoadCentre, -FloorGap - FloorDepth * 0.5f, (RaceTrack.RoadStart + RaceTrack.RoadEnd) * 0.5f);
 
         int chunks = (int)MathF.Ceiling((RaceTrack.RoadEnd - RaceTrack.RoadStart) / RaceTrack.ChunkLength);
         for (int c = 0; c < chunks; c++)
