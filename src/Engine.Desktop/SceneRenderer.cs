@@ -337,10 +337,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool Visible(int layer) => (_cullingMask & (1 << layer)) != 0;
 
     // A small thing beyond the quality level's detail distance would be a few pixels in the fog.
-    // A renderer marked as detail is left out once even its nearest point is that far.
-    private bool FarDetail(in Bounds bounds, bool detail)
+    // A renderer marked as detail is left out once even its nearest point is that far; anything is once its nearest
+    // point lies where the fog is complete (the far plane only cuts straight ahead at that distance, and the fog
+    // goes by the distance in every direction).
+    private bool LeftOut(in Bounds bounds, bool detail)
     {
-        if (detail) return Vector3.DistanceSquared(Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max), _cameraPosition) > _detailDistanceSquared;
+        float nearest = Vector3.DistanceSquared(Vector3.Clamp(_cameraPosition, bounds.Min, bounds.Max), _cameraPosition);
+        if (nearest > _far * _far) return true;
+        if (detail) return nearest > _detailDistanceSquared;
         return QualityLevels.IsDetailSized(bounds.Size)
             && Vector3.DistanceSquared(bounds.Center, _cameraPosition) > _detailDistanceSquared;
     }
@@ -350,7 +354,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _static.BatchCount; i++)
         {
             StaticBatcher.Batch b = _static.GetBatch(i);
-            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds) || FarDetail(b.Bounds, b.IsDetail)) continue;
+            if (b.Chunks.Count == 0 || !Visible(b.Layer) || !_frustum.Intersects(b.Bounds) || LeftOut(b.Bounds, b.IsDetail)) continue;
             Material m = b.Material;
             if (m.IsTransparent)
             {
@@ -370,7 +374,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh? mesh = r.Mesh;
             if (mesh == null || mesh.VertexCount == 0 || !Visible(r.SceneObject.Layer)) continue;
             Bounds wb = r.WorldBounds;
-            if (!_frustum.Intersects(wb) || FarDetail(wb, r.IsDetail)) continue;
+            if (!_frustum.Intersects(wb) || LeftOut(wb, r.IsDetail)) continue;
             GpuMeshCache.Entry entry = _meshes.Get(mesh, _frame);
             Matrix4x4 model = r.Transform.LocalToWorld;
             for (int s = 0; s < entry.SubMeshes.Length; s++)

@@ -46,6 +46,7 @@ public sealed class QualityLevelTests(DesktopSession session)
 
     private const string DetailScene = "DetailStripsTest";
     private const string FarBlockScene = "FarBlockTest";
+    private const string SideBlockScene = "SideBlockTest";
 
     // Fog hides everything from about 102 m (56 m at the fastest level, which pulls the fog in).
     private static void FoggedCamera()
@@ -86,6 +87,15 @@ public sealed class QualityLevelTests(DesktopSession session)
         block.AddComponent(new MeshRenderer { IsStatic = true, Mesh = Mesh.Box(new Vector3(8f, 6f, 10f), Color.White), Material = new Material(Color.White) });
     }
 
+    // A post ahead and to the right, 87 m deep in the view but 106 m away at its nearest: the fog is complete there.
+    private static void BuildSideBlock()
+    {
+        FoggedCamera();
+        var post = new SceneObject("Post");
+        post.Transform.LocalPosition = new Vector3(62f, 3f, 88f);
+        post.AddComponent(new MeshRenderer { IsStatic = true, Mesh = Mesh.Box(new Vector3(2f, 6f, 2f), Color.White), Material = new Material(Color.White) });
+    }
+
     [DesktopTheory]
     [InlineData(DetailScene, 0, 1)]
     [InlineData(DetailScene, 1, 2)]
@@ -93,12 +103,15 @@ public sealed class QualityLevelTests(DesktopSession session)
     [InlineData(FarBlockScene, 0, 0)]
     [InlineData(FarBlockScene, 1, 1)]
     [InlineData(FarBlockScene, 2, 1)]
+    [InlineData(SideBlockScene, 2, 0)]
     public void EachLevelLeavesOutWhatLiesBeyondItsFogOrItsDetailDistance(string scene, int level, int draws)
     {
         // Detail distance: 36, 56 and 82 m at the three levels; the detail strip's nearest point is 50 m away, its
-        // middle 70 m. The plain strip reaches nearer than the fastest level's fog, the block does not.
+        // middle 70 m. The plain strip reaches nearer than the fastest level's fog, the block does not; the post lies
+        // past the fog at every level, though inside the far plane.
         SceneManager.Register(DetailScene, BuildDetailStrips);
         SceneManager.Register(FarBlockScene, BuildFarBlock);
+        SceneManager.Register(SideBlockScene, BuildSideBlock);
         int drawn = session.Run(host =>
         {
             host.Application.QualityLevel = level;
