@@ -188,7 +188,8 @@ public sealed class DesktopHost : IDisposable
         profile.Exit(outer);
         profile.EndFrame();
         if (!_firstFrameShown) ReportFirstFrame();
-        if (profile.Enabled && Uptime - _profileSince >= 2.0) ReportProfile(profile, width, height, Uptime);
+        // Only when asked for: a test timing or counting frames with the profile must not get log lines in them.
+        if (_options.ProfileLog && profile.Enabled && Uptime - _profileSince >= 2.0) ReportProfile(profile, width, height, Uptime);
     }
 
     private double _profileSince;

@@ -60,6 +60,9 @@ public abstract class Component
     /// <summary>Called once when the component or its object is destroyed, if it was awakened.</summary>
     internal virtual void EngineDestroy() { }
 
+    /// <summary>Called once when the build that made the component is over (a scene, a prefab copy), its object active or not.</summary>
+    internal virtual void EngineBuilt() { }
+
     /// <summary>Called once when the component or its object is destroyed, awakened or not: free what the engine keeps for it.</summary>
     internal virtual void EngineRelease() { }
 

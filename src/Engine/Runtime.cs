@@ -17,6 +17,8 @@ namespace MotoMelee.Engine;
 public sealed class Runtime
 {
     private const int MaxPhysicsStepsPerFrame = 8;
+    private const int DestroyRoom = 128;
+    private const int RoutineRoom = 256;
 
     private static Runtime? _current;
 
@@ -24,9 +26,10 @@ public sealed class Runtime
     private readonly List<Behaviour?> _fixedUpdate = new();
     private readonly List<Behaviour?> _lateUpdate = new();
     private readonly List<Behaviour> _startQueue = new();
-    private readonly List<Routine> _routines = new();
-    private readonly List<SceneObject> _destroyNow = new();
-    private readonly List<(SceneObject Obj, float Due, int Generation)> _destroyLater = new();
+    private readonly List<Routine> _routines = new(RoutineRoom);
+    // Room for the spawns a busy race removes at once or later (effects, shots, fallen riders), so a destroy allocates nothing.
+    private readonly List<SceneObject> _destroyNow = new(DestroyRoom);
+    private readonly List<(SceneObject Obj, float Due, int Generation)> _destroyLater = new(DestroyRoom);
     private readonly List<Component> _destroyComponents = new();
     private readonly List<SceneObject> _built = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
@@ -372,6 +375,12 @@ public sealed class Runtime
             SceneObject obj = built[i];
             if (!obj.IsAlive) continue;
             for (int c = 0; c < obj.ComponentCount; c++) Refresh(obj.GetComponentAt(c));
+        }
+        for (int i = 0; i < built.Length; i++)
+        {
+            SceneObject obj = built[i];
+            if (obj.IsDestroyed) continue;
+            for (int c = 0; c < obj.ComponentCount; c++) obj.GetComponentAt(c).EngineBuilt();
         }
     }
 

@@ -18,14 +18,15 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
 {
     private const float Step = 1f / 60f;
 
-    // As headless: the physics library growing its own arrays in the race's first steps and its first touches of two
-    // bodies (inside Jitter2), the time texts of the line, the finish routine, the results and their advert.
-    private const long RaceBytes = 16384;
+    // As headless: inside the physics library, its arrays growing in the race's first step and its first touches of two
+    // bodies; the time texts of the line, the finish routine, the results and their advert, the first nitro's camera
+    // pulse; and the window's own first drawing of a few things (tens of bytes each) and its scenery changes.
+    private const long RaceBytes = 12288;
     private const int EventFrames = 24;
 
-    // A rider knocked out: its pooled ragdoll (made with the race) is switched on, the race takes the rider out of its
-    // rows, and Jitter2 makes room the first time the bones touch the road.
-    private const long KnockoutBytes = 8192;
+    // A rider knocked out: its pooled ragdoll (made with the race) is switched on, the physics library makes an island
+    // for each bone coming back to life and records the bones' first touches of the road.
+    private const long KnockoutBytes = 4096;
     private const int KnockoutFrames = 4;
 
     private sealed record RaceFigures(List<long> Frames, List<string> Culprits, int Uploads, int Renderers, int Meshes, int Knockouts);

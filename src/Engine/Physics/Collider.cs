@@ -101,6 +101,14 @@ public abstract class Collider : Component
 
     internal override void EngineRelease() => PhysicsWorld.Release(this);
 
+    // A collider built switched off (a weapon's hit volume, a kicking foot) makes its shapes now, with the scene, so that
+    // its first switch-on mid-race makes none.
+    internal override void EngineBuilt()
+    {
+        if (IsLive || AlwaysStatic || Shapes.Count > 0 || Spare.Count > 0) return;
+        CreateShapes(Spare);
+    }
+
     /// <summary>The scaled centre in the collider's own frame.</summary>
     internal Vector3 ScaledCenter(Vector3 scale) => _center * scale;
 

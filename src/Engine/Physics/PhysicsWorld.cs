@@ -14,12 +14,18 @@ namespace MotoMelee.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : IFixedStepSystem
 {
-    private readonly List<PhysicsBody> _bodies = new();
-    private readonly List<PhysicsBody> _statics = new();
-    private readonly List<PhysicsBody> _dirty = new();
-    private readonly List<Collider> _colliders = new();
+    // Room for what a busy race scene has live at once (its scenery, bikes, cars and pickups, with fallen riders' bones
+    // and joints on top), made with the world: otherwise a crowd of bodies switched on mid-race grows these lists then.
+    private const int BodyRoom = 256;
+    private const int ColliderRoom = 1024;
+    private const int JointRoom = 128;
+
+    private readonly List<PhysicsBody> _bodies = new(BodyRoom);
+    private readonly List<PhysicsBody> _statics = new(ColliderRoom);
+    private readonly List<PhysicsBody> _dirty = new(ColliderRoom);
+    private readonly List<Collider> _colliders = new(ColliderRoom);
     private readonly List<WheelCollider> _wheels = new();
-    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new(ColliderRoom);
     private readonly List<TriggerHit> _triggerHits = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _colliderScratch = new();
@@ -28,8 +34,8 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<Collider> _primeColliders = new();
     private readonly List<Joint> _primeJoints = new();
     private readonly List<WheelCollider> _wheelScratch = new();
-    private readonly List<Joint> _joints = new();
-    private readonly List<Joint> _waitingJoints = new();
+    private readonly List<Joint> _joints = new(JointRoom);
+    private readonly List<Joint> _waitingJoints = new(JointRoom);
     private readonly ContactBook _contacts;
     private readonly RayQuery _ray;
     private readonly DebugDrawer _debug = new();

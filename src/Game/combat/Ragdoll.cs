@@ -17,8 +17,10 @@ public class Ragdoll : Behaviour
     /// <summary>The joints that hold the bones together.</summary>
     public readonly List<Joint> Joints = new();
 
-    private readonly List<Transform> _modelParts = new();
-    private readonly List<Transform> _ownParts = new();
+    // Room for a rig's parts from the build: a pooled body matches its first pose on its first fall, mid-race.
+    private readonly List<Transform> _modelParts = new(PartRoom);
+    private readonly List<Transform> _ownParts = new(PartRoom);
+    private const int PartRoom = 64;
 
     /// <summary>True once every bone has come to rest and sleeps.</summary>
     public bool IsResting

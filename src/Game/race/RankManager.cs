@@ -15,7 +15,7 @@ public sealed class RankManager : Behaviour
     public List<Ranker> racerRanks = new(100);
 
     /// <summary>The running racers' trackers, in the order they were found.</summary>
-    public List<ProgressTracker> racerStats = new();
+    public List<ProgressTracker> racerStats = new(RacerRoom);
 
     /// <summary>Racers found in the scene.</summary>
     public int totalRacers;
@@ -25,9 +25,12 @@ public sealed class RankManager : Behaviour
 
     public Statistics[] m_racers = [];
 
-    public List<Statistics> tmpList = new();
+    public List<Statistics> tmpList = new(RacerRoom);
 
-    private readonly List<ProgressTracker> _retired = new();
+    // Room for a race's racers, extra fighters included, so that a knock-out moves its rider without growing a list.
+    private const int RacerRoom = 32;
+
+    private readonly List<ProgressTracker> _retired = new(RacerRoom);
     private readonly Action _setCarRank;
 
     public RankManager()
@@ -48,9 +51,10 @@ public sealed class RankManager : Behaviour
     /// <summary>Rebuilds the running racers from every racer record in the scene.</summary>
     public void RefreshRacerCount()
     {
-        m_racers = SceneObject.FindObjectsOfType<Statistics>();
-        tmpList.Clear();
-        tmpList.AddRange(m_racers);
+        // Called when a rider is knocked out, mid-race: the array is made anew only when the racers themselves changed.
+        SceneObject.FindObjectsOfType(tmpList);
+        if (m_racers.Length != tmpList.Count) m_racers = tmpList.ToArray();
+        else tmpList.CopyTo(m_racers);
         totalRacers = m_racers.Length;
 
         for (int k = racerStats.Count - 1; k >= 0; k--)

@@ -44,10 +44,10 @@ public sealed class RaceHudBudgetTests : IDisposable
         // touches of two bodies (inside Jitter2) and a rider knocked out (see the whole-race budget). Each allocating
         // frame is named by the frame profile.
         const int frames = 1000;
-        const int OneOffFrames = 8;
-        const long OneOffBytes = 8192;
+        const int OneOffFrames = 6;
+        const long OneOffBytes = 4096;
         const int KnockoutFrames = 4;
-        const long KnockoutBytes = 8192;
+        const long KnockoutBytes = 4096;
         Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
         int downBefore = KnockedOut(racers);
         long allocated = 0;

@@ -14,17 +14,17 @@ namespace MotoMelee.Game.Tests.Race;
 
 public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
 {
-    // What a warm race may still allocate, all of it in one-off moments: the physics library growing its own arrays in
-    // the race's first steps (inside Jitter2, up to 8 KB), the time texts made when a racer crosses the line, the finish
-    // routine and the results opening, and Jitter2's bookkeeping the first time two bodies touch (tens to hundreds of
-    // bytes in a handful of steps).
-    private const long RaceBytes = 16384;
-    private const int EventFrames = 24;
+    // What a warm race may still allocate, all of it in one-off moments: inside the physics library, its own arrays
+    // growing in the race's first step (up to 8.5 KB) and a contact record the first time two bodies touch (40 B to
+    // 1.5 KB in a handful of steps); the time texts made when a racer crosses the line (0.1 to 0.7 KB), the finish
+    // routine (0.2 KB) and the results opening (0.1 KB), and the first nitro's camera pulse (72 B).
+    private const long RaceBytes = 12288;
+    private const int EventFrames = 16;
 
     // A rider knocked out: its pooled ragdoll is switched on (its bodies, shapes and joints were made with the race and
-    // kept switched off), the race takes the rider out of its rows (about 3 KB in that frame), and Jitter2 makes room
-    // the first time the bones touch the road (up to 1.6 KB a step in a few steps).
-    private const long KnockoutBytes = 8192;
+    // kept switched off; the physics library makes a 48 B island for each of its twelve bones as it comes back to
+    // life), and the library records the bones' first touches of the road (up to 1.5 KB a step in a few steps).
+    private const long KnockoutBytes = 4096;
     private const int KnockoutFrames = 4;
     private const int MaxFrames = 16000;
 
