@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace MotoMelee.Desktop.Tests;
 
-/// <summary>The menu idle in the window: its frame time at 1280x720 and which frames allocate.</summary>
+/// <summary>The menu idle in the window, on its home panel and on each screen it opens: the frame time at 1280x720 and which frames allocate.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper output)
 {
@@ -18,10 +18,18 @@ public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper ou
     private const int OneOffFrames = 2;
     private const long OneOffBytes = 8192;
 
+    // The button on the home panel that opens each screen; none for the home panel itself.
     [DesktopTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheIdleMenuReportsItsFrameTimeAndAllocatesOnlyInTheHostsOneOffMoments(bool settings)
+    [InlineData("home", null)]
+    [InlineData("settings", "SettingsButton")]
+    [InlineData("garage", "GarageButton")]
+    [InlineData("level map", "LevelsButton")]
+    [InlineData("upgrade shop", "UpgradesButton")]
+    [InlineData("weapon store", "WeaponsButton")]
+    [InlineData("rider screen", "RidersButton")]
+    [InlineData("missions", "MissionsButton")]
+    [InlineData("daily reward", "DailyRewardButton")]
+    public void TheIdleMenuReportsItsFrameTimeAndAllocatesOnlyInTheHostsOneOffMoments(string screen, string? opener)
     {
         session.Show("Menu", frames: 60);
         var bytes = new long[Runs * FramesPerRun];
@@ -29,9 +37,14 @@ public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper ou
         (double fastest, double slowest) = session.Run(host =>
         {
             Assert.Equal((1280, 720), (host.Display.WindowWidth, host.Display.WindowHeight));
-            if (settings) Game.Menu.MenuManager.instance!.Settings();
+            if (opener != null) SceneObject.Find(opener)!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
             // The menu music is synthesised off the frame thread; the frame it arrives in is a one-off, not the idle menu.
             host.Runtime.GetSystem<AudioMixer>().WaitForClips();
+            // Unsynchronised and unpaced (the level map asks for 60 frames a second), so the figure is what a frame
+            // costs rather than the screen's refresh.
+            int paced = host.Application.TargetFrameRate;
+            host.Application.TargetFrameRate = -1;
+            host.Display.VSync = false;
             for (int i = 0; i < 120; i++) host.Frame(1f / 60f);
             // The fastest of five runs: the machine may be busy with other work, the menu's own cost is the least of them.
             double best = double.MaxValue, worst = 0;
@@ -49,6 +62,9 @@ public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper ou
                 best = Math.Min(best, ms);
                 worst = Math.Max(worst, ms);
             }
+            host.Display.VSync = true;
+            host.Application.TargetFrameRate = paced;
+            host.Frame(1f / 60f);
             return (best, worst);
         });
         long total = 0;
@@ -61,7 +77,7 @@ public sealed class MenuBudgetTests(DesktopSession session, ITestOutputHelper ou
             allocating.Add("frame " + f.ToString(CultureInfo.InvariantCulture) + ": " + bytes[f].ToString(CultureInfo.InvariantCulture) + " B" + logged);
         }
         string report = string.Create(CultureInfo.InvariantCulture,
-            $"menu ({(settings ? "settings" : "home")}) at 1280x720: {fastest:0.00} ms a frame (slowest run {slowest:0.00} ms), {total} bytes over {bytes.Length} frames")
+            $"menu ({screen}) at 1280x720: {fastest:0.00} ms a frame unsynchronised (slowest run {slowest:0.00} ms), {total} bytes over {bytes.Length} frames")
             + (allocating.Count > 0 ? ": " + string.Join(", ", allocating) : "");
         output.WriteLine(report);
         Console.WriteLine(report);
