@@ -103,9 +103,17 @@ public sealed class Animator : Component
         Runtime runtime = Runtime.Current;
         runtime.GetSystem<RenderWorld>();
         runtime.Live<Animator>().Add(this);
-        // Bound now rather than at a state's first play, so switching states mid-race allocates nothing.
-        for (int i = 0; i < _order.Count; i++) _order[i].Targets ??= Bind(_order[i].Clip);
+        BindStates();
         if (_current == null && _order.Count > 0) Play(_order[0].Name);
+    }
+
+    // Also for an animator built switched off (a rider's hidden model, which still takes its hit reaction).
+    internal override void EngineBuilt() => BindStates();
+
+    // Bound ahead rather than at a state's first play, so switching states mid-race allocates nothing.
+    private void BindStates()
+    {
+        for (int i = 0; i < _order.Count; i++) _order[i].Targets ??= Bind(_order[i].Clip);
     }
 
     internal override void EngineDisable() => Runtime.Current.Live<Animator>().Remove(this);
