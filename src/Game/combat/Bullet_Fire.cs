@@ -40,6 +40,9 @@ public sealed class Bullet_Fire : Behaviour
     /// <summary>Within this distance the fight animations turn their guns to the target's side.</summary>
     public const float NearDistance = 15f;
 
+    /// <summary>With its target farther than this, the turret still asks for another fighter.</summary>
+    public const float FighterCallDistance = 10f;
+
     /// <summary>Where on the target's bike the turret aims: its body, not its wheels.</summary>
     public static readonly Vector3 AimHeight = new(0f, 0.9f, 0f);
 
@@ -74,12 +77,19 @@ public sealed class Bullet_Fire : Behaviour
     {
         RunCycle(Time.ScaledTime);
         if (Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 1 && Center == null) Center = SceneObject.FindWithTag(Tags.BOSS);
-        if (Center == null) return;
+        // Without a rider close by, the combat director may send one more.
+        PlayArea? director = PlayArea.instance;
+        if (Center == null)
+        {
+            director?.Spawn_Fight_AI();
+            return;
+        }
 
         float d = Vector3.Distance(Transform.Root.Position, Center.Transform.Position);
         if (d >= DropDistance)
         {
             Drop();
+            director?.Spawn_Fight_AI();
             return;
         }
         Statistics? target = Center.GetComponent<Statistics>();
@@ -88,6 +98,7 @@ public sealed class Bullet_Fire : Behaviour
             if (target.knockedOut || (_own != null && target.rank >= _own.rank))
             {
                 Drop();
+                director?.Spawn_Fight_AI();
                 return;
             }
             Aim();
@@ -98,6 +109,7 @@ public sealed class Bullet_Fire : Behaviour
         {
             Aim();
         }
+        if (d > FighterCallDistance) director?.Spawn_Fight_AI();
     }
 
     /// <summary>True when the target is ahead of the turret: the turret lies behind it in the target's own frame.</summary>

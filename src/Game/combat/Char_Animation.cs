@@ -86,6 +86,14 @@ public class Char_Animation : RiderFight
         else if (w == 10) Show(Gun_Missial, 4);
     }
 
+    /// <summary>Puts weapon <paramref name="w"/> in the rider's hand in place of the one held (a swap in the race).</summary>
+    public void Hold(int w)
+    {
+        for (int i = 0; i < All_Weapon.Count; i++) All_Weapon[i].SetActive(false);
+        GunsOff();
+        ShowWeapon(w);
+    }
+
     private static void Show(List<SceneObject> models, int index)
     {
         if ((uint)index < (uint)models.Count) models[index].SetActive(true);

@@ -1,9 +1,13 @@
 using MotoMelee.Engine;
+using MotoMelee.Game.Progression;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Combat;
 
-/// <summary>The gun buttons: the mini-gun while held, the shotgun and the missile, each through the rider's gun pose.</summary>
+/// <summary>
+/// The gun buttons: the mini-gun while held, the shotgun and the missile, each through the rider's gun pose; and the
+/// weapon swap, which puts the next owned weapon in the rider's hand.
+/// </summary>
 public partial class PlayArea
 {
     /// <summary>True while the mini-gun button or key is held: the mini-gun fires as often as its pose allows.</summary>
@@ -18,6 +22,42 @@ public partial class PlayArea
     public void BT_MiniGun()
     {
         if (Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON) > 6 && Prefs.GetInt(PrefKeys.Minigun_Bullet) > 0) Char_Animation.instance?.MiniGun_Anim();
+    }
+
+    /// <summary>The weapons the player owns, by weapon id in the store's order; the first is always the bare-handed kick.</summary>
+    public readonly List<int> Purchased_Weapon = new(Store_Weapon_Buy.Weapons);
+
+    /// <summary>The swap button, shown only when there is more than one weapon to swap between.</summary>
+    public SceneObject? Swap_BT_Obj;
+
+    /// <summary>1-based position in <see cref="Purchased_Weapon"/> of the weapon in hand.</summary>
+    public int Weapon_Index = 1;
+
+    /// <summary>
+    /// Gathers the owned weapons and shows the swap button when there is a choice. The swap starts from the weapon
+    /// the player chose in the store, so that the first swap brings the next one.
+    /// </summary>
+    public void Check_PurchasedWeapon()
+    {
+        Purchased_Weapon.Clear();
+        for (int w = 1; w <= Store_Weapon_Buy.Weapons; w++)
+        {
+            if (Store_Weapon_Buy.Owned(w)) Purchased_Weapon.Add(w);
+        }
+        Swap_BT_Obj?.SetActive(Purchased_Weapon.Count > 1);
+        int held = Purchased_Weapon.IndexOf(Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON));
+        Weapon_Index = held < 0 ? 1 : held + 1;
+    }
+
+    /// <summary>The swap button: the next owned weapon, after the last the first again, goes into the rider's hand.</summary>
+    public void BT_Weapon_Swap()
+    {
+        int owned = Purchased_Weapon.Count;
+        if (owned == 0) return;
+        Weapon_Index = Weapon_Index >= owned ? 1 : Weapon_Index + 1;
+        int w = Purchased_Weapon[Weapon_Index - 1];
+        Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, w);
+        Char_Animation.instance?.Hold(w);
     }
 
     public void BT_MiniGun_Down() => miniGun_Fire = true;
@@ -43,10 +83,8 @@ public partial class PlayArea
         if (Prefs.GetInt(PrefKeys.MissileLuncher_Bullet) > 0) Char_Animation.instance?.Missial_Anim();
     }
 
-    protected override void Update()
+    private void Guns()
     {
-        ShowHealth();
-        ShowBossHealth();
         if (miniGun_Fire) BT_MiniGun();
         if (_gunCheckUntil >= 0f && Time.ScaledTime >= _gunCheckUntil)
         {

@@ -1,12 +1,21 @@
 using System.Collections;
+using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
+using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
+using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Combat;
 
-/// <summary>The race scene's combat director, on the race HUD's canvas.</summary>
+/// <summary>
+/// The race scene's combat director, on the race HUD's canvas: it opens the race's combat (level label, health,
+/// music, steering, tutorial), lays the route's pickups, obstacles and pedestrians, brings extra fighters in, owns
+/// the combat buttons and keeps the health bar, the blinking car lights and the sky turning.
+/// </summary>
 public partial class PlayArea : Behaviour
 {
     public static PlayArea? instance;
@@ -31,23 +40,95 @@ public partial class PlayArea : Behaviour
     public SceneObject? Tutorial_Obj;
     public SceneObject? Tutorial_Obj_2;
 
+    /// <summary>The HUD's level label and the bonus level's diamond beside it.</summary>
+    public Text? Level_TXT;
+    public SceneObject? Bonus_LVL_Diamond_Obj;
+
+    /// <summary>The speed traps on the route, shown only in a speed-trap race.</summary>
+    public SceneObject? SpeedTrap_CheckPoint;
+
+    /// <summary>The glow of the road cars' lights, blinking a quarter second on and off.</summary>
+    public Material? Car_Light_On_Off;
+
+    /// <summary>Seconds the car lights stay on, then off.</summary>
+    public const float CarLightBlinkSeconds = 0.25f;
+
+    /// <summary>Keys that skip the tutorial, besides its button: Enter, or A on a game controller.</summary>
+    public const KeyCode TutorialSkipKey = KeyCode.Return;
+    public const GamepadButton TutorialSkipButton = GamepadButton.A;
+
     /// <summary>True while the tutorial overlay is on screen, where the player can skip it.</summary>
     public bool TutorialShown =>
         Tutorial_Obj != null && Tutorial_Obj_2 != null && Tutorial_Obj.ActiveInHierarchy && Tutorial_Obj_2.ActiveInHierarchy;
+
+    private float _blinkAt;
+    private bool _lightsOn;
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
+        ShowLevel();
+        Weapon_Index = 1;
+        PlayerHealth = 100f;
         Sound_Manager.Find()?.PlayareaBG_Sound();
+        SpeedTrap_CheckPoint?.SetActive(RaceManager.instance is { raceType: RaceType.SpeedTrap });
+        Prefs.SetString(PrefKeys.LAST_Played_DATE, Services.Clock.LocalNow.ToString("d", CultureInfo.CurrentCulture));
+        ShowSteering();
+        OpenTutorial();
+        Item_Spawn();
+        Finish_Cracker_Effect?.SetActive(false);
+        _blinkAt = Time.ScaledTime + CarLightBlinkSeconds;
+        Check_PurchasedWeapon();
         ConnectSettings();
         Sound_Music_CHECK();
+        WarmFighters();
+    }
+
+    // "BOSS LEVEL" wins over "BONUS LEVEL": a boss level carries both flags.
+    private void ShowLevel()
+    {
+        bool bonus = Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 1;
+        if (Prefs.GetInt(PrefKeys.BOSS_LEVEL) == 1) HudText.Show(Level_TXT, "BOSS LEVEL");
+        else if (bonus) HudText.Show(Level_TXT, "BONUS LEVEL");
+        else HudText.ShowNumber(Level_TXT, "LEVEL ", Prefs.GetInt(PrefKeys.LEVEL_NO), "");
+        Bonus_LVL_Diamond_Obj?.SetActive(bonus && Prefs.GetInt(PrefKeys.BOSS_LEVEL) != 1);
+    }
+
+    // Level 1's first races open on the tutorial, steering by tilt, which the overlay teaches.
+    private void OpenTutorial()
+    {
+        if (Prefs.GetInt(PrefKeys.Tutorial_Open_OK) > 1 || Prefs.GetInt(PrefKeys.LEVEL_NO) != 1 || Tutorial_Obj == null || Tutorial_Obj_2 == null) return;
+        Tutorial_Obj.SetActive(true);
+        Tutorial_Obj_2.SetActive(true);
+        BT_TiltControl();
+    }
+
+    protected override void Update()
+    {
+        Sky_Rotation.Turn();
+        ShowHealth();
+        ShowBossHealth();
+        if (TutorialShown && (Input.GetKeyDown(TutorialSkipKey) || Input.GetGamepadButtonDown(TutorialSkipButton))) BT_Tutorial_Skip();
+        BlinkCarLights();
+        Guns();
+        Fighters();
     }
 
     // The HUD's health bar follows the player's health every frame.
     private void ShowHealth()
     {
         if (PlayerHealthBar != null) PlayerHealthBar.FillAmount = PlayerHealth / 100f;
+    }
+
+    private void BlinkCarLights()
+    {
+        Material? lights = Car_Light_On_Off;
+        if (lights == null || Time.ScaledTime < _blinkAt) return;
+        _blinkAt += CarLightBlinkSeconds;
+        _lightsOn = !_lightsOn;
+        if (_lightsOn) lights.EnableKeyword(Material.EmissionKeyword);
+        else lights.DisableKeyword(Material.EmissionKeyword);
     }
 
     protected override void OnDestroy()

@@ -57,6 +57,7 @@ public static class BikeContent
     ];
 
     private static readonly Dictionary<string, Prefab> Opponents = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Prefab> Fighters = new(StringComparer.Ordinal);
 
     public static void Register()
     {
@@ -72,7 +73,27 @@ public static class BikeContent
             string shown = OpponentBikeNames[k];
             Color[] paints = OpponentPaints[k];
             Opponents[name] = new Prefab(name, () => BuildBike(name, shown, paints, player: false));
+            Fighters[name] = new Prefab(name, () => BuildFighter(name, shown, paints));
         }
+    }
+
+    /// <summary>An extra fighter's bike by the name of the computer bike it copies.</summary>
+    public static Prefab FighterBike(string name) => Fighters[name];
+
+    // An extra fighter carries its name label and pointer, so that it joins a race already dressed as a racer.
+    private static SceneObject BuildFighter(string name, string shownName, Color[] paints)
+    {
+        SceneObject root = BuildBike(name, shownName, paints, player: false);
+        Statistics stats = root.GetComponent<Statistics>()!;
+        stats.Test_AI = Fight_AI.Extra_AI;
+        stats.racerDetails.racerName = shownName;
+        SceneObject label = RaceMarkers.NameLabel.Instantiate(root.Transform.Position, Quaternion.Identity, root.Transform);
+        RacerName racerName = label.GetComponent<RacerName>()!;
+        racerName.target = root;
+        racerName.Fight_AI = true;
+        SceneObject pointer = RaceMarkers.OpponentPointer.Instantiate(root.Transform.Position, Quaternion.Identity, root.Transform);
+        pointer.GetComponent<RacerPointer>()!.target = root;
+        return root;
     }
 
     /// <summary>The garage bike of the given garage index (0..5).</summary>

@@ -8,21 +8,24 @@ using MotoMelee.Game.Combat;
 namespace MotoMelee.Game.Content;
 
 /// <summary>
-/// The route's pickups by name: spinning coins ("Bonus_Coin"), nitro ("Nitro_Item"), missiles ("Missile_Item"), and
-/// the health, mini-gun and shotgun pickups a race scene lays on its item points. Each floats over a glowing ring.
+/// The route's pickups by name: what the combat director lays on the item points (spinning coins "Bonus_Coin",
+/// nitro "Nitro_Item", nitro on a ramp "Nitro_Item_Slop", missiles "Missile_Item" and the road blocks
+/// "Obstacle_Object"), and the health, mini-gun and shotgun pickups a race scene lays between them. Each pickup floats
+/// over a glowing ring.
 /// </summary>
 public static class PickupContent
 {
-    public const string Coin = "Bonus_Coin";
-    public const string Nitro = "Nitro_Item";
-    public const string Missile = "Missile_Item";
+    public const string Coin = PlayArea.BonusCoin;
+    public const string Nitro = PlayArea.NitroItem;
+    public const string NitroRamp = PlayArea.NitroSlopItem;
+    public const string Missile = PlayArea.MissileItem;
+    public const string Obstacle = PlayArea.ObstacleObject;
     public const string Health = "Health_Item";
     public const string MiniGun = "MiniGun_Item";
     public const string ShotGun = "ShotGun_Item";
 
-    /// <summary>Coins in a row on an item point, and their spacing along the road, metres.</summary>
-    public const int CoinRow = 5;
-    public const float CoinSpacing = 4f;
+    /// <summary>The scene's own pickups stand this far past an item point, metres: halfway to the next.</summary>
+    public const float SceneLayOffset = 50f;
 
     /// <summary>A coin's world rotation: its spin axis upright.</summary>
     public static readonly Quaternion CoinRotation = MathX.Euler(0f, 0f, -90f);
@@ -34,36 +37,36 @@ public static class PickupContent
     {
         Resources.Register(new Prefab(Coin, BuildCoin).Pooled(0));
         Resources.Register(new Prefab(Nitro, () => Pickup(Nitro, NitroMesh, Color.FromBytes(60, 160, 255), p => p.Nitros = true)).Pooled(0));
+        Resources.Register(new Prefab(NitroRamp, BuildNitroRamp).Pooled(0));
         Resources.Register(new Prefab(Missile, () => Pickup(Missile, MissileMesh, Color.FromBytes(255, 120, 40), p => p.Missile_Luncher = true)).Pooled(0));
+        Resources.Register(new Prefab(Obstacle, ObstacleContent.Build).Pooled(0, ObstacleContent.Prepare));
         Resources.Register(new Prefab(Health, () => Pickup(Health, HealthMesh, Color.FromBytes(90, 230, 110), p => p.Health = true)).Pooled(0));
         Resources.Register(new Prefab(MiniGun, () => Pickup(MiniGun, () => AmmoMesh(Color.FromBytes(96, 110, 60), Color.FromBytes(230, 180, 60)), Color.FromBytes(250, 220, 80), p => p.Mini_Gun = true)).Pooled(0));
         Resources.Register(new Prefab(ShotGun, () => Pickup(ShotGun, () => AmmoMesh(Color.FromBytes(150, 40, 40), Color.FromBytes(220, 60, 50)), Color.FromBytes(255, 90, 80), p => p.Shot_Gun = true)).Pooled(0));
     }
 
     /// <summary>
-    /// Lays the pickups a race meets on the item points, in turn: a row of coins, health, nitro, then mini-gun or
-    /// shotgun ammunition, under <paramref name="parent"/>.
+    /// Lays the scene's own pickups under <paramref name="parent"/>, each halfway between two item points, in turn:
+    /// health, mini-gun, health, shotgun. The director's items go on the item points themselves.
     /// </summary>
     public static void Place(Transform items, Transform parent)
     {
-        for (int k = 0; k < items.ChildCount; k++)
+        for (int k = 0; k + 1 < items.ChildCount; k++)
         {
-            Vector3 at = items.GetChild(k).Position;
-            switch (k % 4)
-            {
-                case 0:
-                    for (int c = 0; c < CoinRow; c++) Spawn(Coin, at + new Vector3(0f, 0.4f, c * CoinSpacing), CoinRotation, parent);
-                    break;
-                case 1:
-                    Spawn(Health, at, Quaternion.Identity, parent);
-                    break;
-                case 2:
-                    Spawn(Nitro, at, Quaternion.Identity, parent);
-                    break;
-                default:
-                    Spawn((k / 4 & 1) == 0 ? MiniGun : ShotGun, at, Quaternion.Identity, parent);
-                    break;
-            }
+            Vector3 at = items.GetChild(k).Position + new Vector3(0f, 0f, SceneLayOffset);
+            string kind = (k & 1) == 0 ? Health : (k & 2) == 0 ? MiniGun : ShotGun;
+            Spawn(kind, at, Quaternion.Identity, parent);
+        }
+    }
+
+    /// <summary>Builds ahead, switched off, what the director lays in a level of this kind, so that laying it costs nothing.</summary>
+    public static void WarmUp(bool bonus, bool boss)
+    {
+        string[] laid = [Nitro, NitroRamp, Coin, Missile, Obstacle];
+        for (int i = 0; i < laid.Length; i++)
+        {
+            int count = PlayArea.PlacedCount(laid[i], bonus, boss);
+            if (count > 0) Resources.Load<Prefab>(laid[i])?.WarmUp(count);
         }
     }
 
@@ -98,6 +101,45 @@ public static class PickupContent
         ], "PickupRing"));
         glowRing.Material = MeshLibrary.Unlit;
         return root;
+    }
+
+    // A nitro pickup at the foot of a low ramp; the ramp turns solid when the pickup is taken and the rider flies off it.
+    private static SceneObject BuildNitroRamp()
+    {
+        SceneObject root = Pickup(NitroRamp, NitroMesh, Color.FromBytes(60, 160, 255), p =>
+        {
+            p.Nitros = true;
+            p.Nitros_Slop_Jump = true;
+        });
+        var ramp = new SceneObject("Ramp", root.Transform);
+        ramp.Transform.LocalPosition = new Vector3(0f, -0.6f, RampLength * 0.5f + 0.6f);
+        MeshRenderer look = ramp.AddComponent<MeshRenderer>();
+        look.Mesh = MeshLibrary.Mesh("Pickup_" + NitroRamp, RampMesh);
+        look.Material = MeshLibrary.Lit;
+        // A thin slab along the slope: a wheel rides up it instead of striking a face.
+        var slope = new SceneObject("Slope", ramp.Transform);
+        slope.Transform.LocalPosition = new Vector3(0f, RampHeight * 0.5f - 0.05f, 0f);
+        slope.Transform.LocalRotation = MathX.Euler(-MathF.Atan2(RampHeight, RampLength) * 180f / MathF.PI, 0f, 0f);
+        BoxCollider solid = slope.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(RampWidth, 0.1f, MathF.Sqrt(RampLength * RampLength + RampHeight * RampHeight));
+        solid.Enabled = false;
+        root.GetComponent<Weapon_Collect_OnTrack>()!.Slop_Obj = slope;
+        return root;
+    }
+
+    private const float RampWidth = 2.6f, RampLength = 4f, RampHeight = 0.7f;
+
+    private static Mesh RampMesh()
+    {
+        Color deck = Color.FromBytes(250, 190, 30);
+        Color side = Color.FromBytes(40, 40, 46);
+        Vector2[] wedge = [new(-RampLength * 0.5f, 0f), new(RampLength * 0.5f, 0f), new(RampLength * 0.5f, RampHeight)];
+        return Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Extrude(wedge, RampWidth, deck), Vector3.Zero, new Vector3(0f, -90f, 0f), Vector3.One),
+            MeshPart.At(Mesh.Box(new Vector3(0.08f, RampHeight + 0.1f, 0.3f), side), new Vector3(RampWidth * 0.5f, RampHeight * 0.5f, RampLength * 0.5f - 0.15f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.08f, RampHeight + 0.1f, 0.3f), side), new Vector3(-RampWidth * 0.5f, RampHeight * 0.5f, RampLength * 0.5f - 0.15f)),
+        ], NitroRamp);
     }
 
     private static SceneObject BuildCoin()

@@ -93,6 +93,10 @@ public static class RaceControlsContent
         gun.SceneObject.AddComponent<MiniGun_Hold>();
         Button(parent, "ShotGunButton", BottomLeft, new Vector2(320f, -150f - BannerBand), new Vector2(190f, 80f), "SHOTGUN", 30f, Smoke, director.BT_ShotGun);
         Button(parent, "MissileButton", BottomLeft, new Vector2(320f, -60f - BannerBand), new Vector2(190f, 80f), "MISSILE", 30f, Smoke, director.BT_Missial);
+        // Above the guns: shown only when the player owns more than one weapon.
+        Button swap = Button(parent, "SwapButton", BottomLeft, new Vector2(320f, -330f - BannerBand), new Vector2(190f, 80f), "SWAP", 34f, HudUi.Accent, director.BT_Weapon_Swap);
+        swap.SceneObject.SetActive(false);
+        director.Swap_BT_Obj = swap.SceneObject;
         var sound = new SceneObject("Weapon_Hit_Sound", director.Transform);
         AudioSource source = sound.AddComponent<AudioSource>();
         source.Volume = 0.9f;

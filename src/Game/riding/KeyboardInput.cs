@@ -18,6 +18,7 @@ public sealed class KeyboardInput
     public KeyCode miniGun = KeyCode.G;
     public KeyCode shotGun = KeyCode.H;
     public KeyCode missile = KeyCode.M;
+    public KeyCode weaponSwap = KeyCode.Tab;
     public KeyCode lookLeft = KeyCode.Q;
     public KeyCode lookRight = KeyCode.E;
     public KeyCode lookBack = KeyCode.B;

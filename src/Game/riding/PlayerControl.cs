@@ -271,7 +271,7 @@ public class PlayerControl : Behaviour
         cam.lookBack = Input.GetKey(keys.lookBack) || PadButton(pad.lookBack);
     }
 
-    // The gun keys: the mini-gun fires while its key or button is held, the shotgun and missile once a press.
+    // The gun keys: the mini-gun fires while its key or button is held, the shotgun, missile and weapon swap once a press.
     private void Guns(KeyboardInput keys, XboxControllerInput pad)
     {
         PlayArea? director = PlayArea.instance;
@@ -282,6 +282,7 @@ public class PlayerControl : Behaviour
         _miniGunHeld = miniGun;
         if (Input.GetKeyDown(keys.shotGun) || Input.GetGamepadButtonDown(pad.shotGun)) director.BT_ShotGun();
         if (Input.GetKeyDown(keys.missile) || Input.GetGamepadButtonDown(pad.missile)) director.BT_Missial();
+        if (Input.GetKeyDown(keys.weaponSwap) || Input.GetGamepadButtonDown(pad.weaponSwap)) director.BT_Weapon_Swap();
     }
 
     private void DetectDevice()

@@ -17,6 +17,7 @@ public sealed class XboxControllerInput
     public GamepadButton miniGun = GamepadButton.DPadUp;
     public GamepadButton shotGun = GamepadButton.DPadRight;
     public GamepadButton missile = GamepadButton.DPadLeft;
+    public GamepadButton weaponSwap = GamepadButton.DPadDown;
     public GamepadButton lookLeft = GamepadButton.LeftBumper;
     public GamepadButton lookRight = GamepadButton.RightBumper;
     public GamepadButton lookBack = GamepadButton.RightStick;

@@ -56,6 +56,7 @@ public static class RaceHudCanvas
         RacePanels.BuildFailPanel(t, ui);
         RacePanels.BuildCompletePanel(t, ui, payout);
         RaceControlsContent.Build(t);
+        RacePanels.BuildTutorial(t, play);
         MobileControlManager? controls = SceneObject.FindObjectOfType<MobileControlManager>();
         if (controls is { tiltPanel: not null, touchPanel: not null }) play.SelectedControl_Obj = [controls.tiltPanel, controls.touchPanel];
 
@@ -195,7 +196,20 @@ public static class RaceHudCanvas
         Label(health.Transform, "HealthLabel", Left, new Vector2(16f, 0f), new Vector2(120f, 60f), "HEALTH", 28f, Caption, TextAnchor.MiddleLeft, bold: true);
         Image healthFill = HudUi.Bar(health.Transform, "HealthBar", Right, new Vector2(-16f, 0f), new Vector2(240f, 24f), new Color(1f, 1f, 1f, 0.2f), HudUi.Red);
         healthFill.FillAmount = 1f;
-        p.Root.SceneObject.GetComponent<PlayArea>()?.PlayerHealthBar = healthFill;
+        PlayArea? play = p.Root.SceneObject.GetComponent<PlayArea>();
+        play?.PlayerHealthBar = healthFill;
+
+        // The level under the health, with the bonus level's diamond.
+        Image level = Card(p, "LevelBox", TopLeft, new Vector2(30f, 604f), new Vector2(400f, 64f), Panel);
+        Text levelText = Label(level.Transform, "Level_TXT", Left, new Vector2(16f, 0f), new Vector2(300f, 60f), "", 32f, Gold, TextAnchor.MiddleLeft, bold: true);
+        Image diamond = Kit.Icon(level, "Bonus_LVL_Diamond_Obj", KitIcon.Diamond, 48f);
+        diamond.RectTransform.Place(Right, new Vector2(-16f, 0f), new Vector2(48f, 48f));
+        diamond.SceneObject.SetActive(false);
+        if (play != null)
+        {
+            play.Level_TXT = levelText;
+            play.Bonus_LVL_Diamond_Obj = diamond.SceneObject;
+        }
 
         SceneObject route = Node(p, "RouteLeft", TopLeft, new Vector2(30f, 436f), new Vector2(400f, 70f));
         Image routeBack = Card(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);

@@ -45,6 +45,43 @@ internal static class RacePanels
         shade.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Level 1's tutorial, over everything else until skipped: a card of the race's controls (steering by tilt, which
+    /// the tutorial switches on) and the SKIP button, hidden until the combat director shows them.
+    /// </summary>
+    public static void BuildTutorial(Transform canvas, PlayArea play)
+    {
+        RectTransform screen = canvas.SceneObject.GetComponent<RectTransform>()!;
+        Image card = Kit.Panel(screen, "Tutorial_Obj", KitPalette.PanelSolid);
+        card.RectTransform.Place(Centre, new Vector2(0f, -120f), new Vector2(1100f, 520f));
+        Kit.Rim(card, new Color(1f, 1f, 1f, 0.14f));
+        VerticalLayoutGroup lines = card.SceneObject.AddComponent<VerticalLayoutGroup>();
+        lines.Padding = new UiPadding(50f, 30f, 50f, 30f);
+        lines.Spacing = 12f;
+        lines.ChildAlignment = TextAnchor.UpperCenter;
+        Kit.Label(card, "TutorialTitle", "HOW TO RIDE", KitText.Title);
+        for (int i = 0; i < TutorialLines.Length; i++)
+        {
+            Text line = Kit.Label(card, "TutorialLine_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TutorialLines[i], KitText.Body.At(38f));
+            Kit.Size(line, 1000f, 56f);
+        }
+        Button skip = Kit.Button(screen, "Tutorial_Obj_2", "SKIP", ButtonLook.Primary, play.BT_Tutorial_Skip, KitIcon.Play);
+        skip.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0f, 230f), Kit.ButtonSize);
+        card.SceneObject.SetActive(false);
+        skip.SceneObject.SetActive(false);
+        play.Tutorial_Obj = card.SceneObject;
+        play.Tutorial_Obj_2 = skip.SceneObject;
+    }
+
+    private static readonly string[] TutorialLines =
+    [
+        "STEER BY TILTING, OR WITH LEFT AND RIGHT",
+        "FIGHT WITH F AT A RIDER BESIDE YOU",
+        "GUNS: G, H AND M    SWAP WEAPON: TAB",
+        "NITRO: SHIFT    PICK UP NITRO ON THE ROAD",
+        "PRESS ENTER OR SKIP TO START",
+    ];
+
     // Sound, music, vibration, steering and share, beside the pause buttons; the faces and values follow the store.
     private static void BuildRaceSettings(Component box, PlayArea play)
     {

@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Hud;
 using MotoMelee.Game.Content.Rig;
 using MotoMelee.Game.Content.Weapons;
@@ -35,7 +36,10 @@ public static class RaceSceneKit
         Transform path2 = RouteBuilder.RaceRoute(WaypointCircuit.Route2Name, RaceTrack.Route2X);
         Transform spawns = BuildGrid();
         var checkpoints = new SceneObject("Checkpoints");
-        PickupContent.Place(BuildItemPoints(), new SceneObject("Pickups").Transform);
+        SceneObject speedTraps = BuildSpeedTraps(checkpoints.Transform);
+        Transform items = BuildItemPoints();
+        PickupContent.Place(items, new SceneObject("Pickups").Transform);
+        PickupContent.WarmUp(Prefs.GetInt(PrefKeys.BONUS_LEVEL) != 0, Prefs.GetInt(PrefKeys.BOSS_LEVEL) == 1);
         (Camera player, Camera grid) = BuildCameras();
 
         var manager = new SceneObject("RaceManager");
@@ -86,6 +90,7 @@ public static class RaceSceneKit
             BossContent.Build();
             RaceHudCanvas.AddBossBar(canvas);
         }
+        ArmDirector(canvas.GetComponent<PlayArea>()!, items, speedTraps);
         ApplyWeather(theme.Weather, player, canvas);
         RaceDressing.Build(theme);
     }
@@ -318,6 +323,49 @@ public static class RaceSceneKit
         trigger.Size = new Vector3(RaceTrack.RoadRight - RaceTrack.RoadLeft + 2f, 4f, 1.5f);
         trigger.Center = new Vector3(0f, 2f, 0f);
     }
+
+    // The director lays the route on the item points, brings fighters on the computer bikes, shows the speed traps
+    // in a speed-trap race, blinks the road cars' lights and sets off the finish fireworks.
+    private static void ArmDirector(PlayArea play, Transform items, SceneObject speedTraps)
+    {
+        for (int k = 0; k < items.ChildCount; k++) play.Nitro_Weapon_Point.Add(items.GetChild(k));
+        play.Spawn_Parent_Obj = new SceneObject("RouteItems").Transform;
+        for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) play.AI_Bike_Obj.Add(BikeContent.FighterBike(BikeContent.OpponentBikes[k]));
+        play.SpeedTrap_CheckPoint = speedTraps;
+        play.Car_Light_On_Off = RoadScenery.CarLights;
+        play.Finish_Cracker_Effect = FinishFireworks.Build(new Vector3(RaceTrack.RoadCentre, 0f, RaceTrack.FinishZ + 30f));
+    }
+
+    // Speed traps along the route: gantries whose trigger records a racer's speed.
+    private static SceneObject BuildSpeedTraps(Transform checkpoints)
+    {
+        var traps = new SceneObject("SpeedTraps", checkpoints);
+        Mesh gantry = MeshLibrary.Mesh("SpeedTrapGantry", static () => Mesh.Merge(
+        [
+            MeshPart.At(Mesh.Box(new Vector3(0.3f, 5.5f, 0.3f), Color.FromBytes(90, 94, 104)), new Vector3(RaceTrack.RoadLeft - 1.2f - RaceTrack.RoadCentre, 2.75f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(0.3f, 5.5f, 0.3f), Color.FromBytes(90, 94, 104)), new Vector3(RaceTrack.RoadRight + 1.2f - RaceTrack.RoadCentre, 2.75f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(RaceTrack.RoadRight - RaceTrack.RoadLeft + 2.7f, 0.8f, 0.3f), Color.FromBytes(30, 140, 230)), new Vector3(0f, 5.4f, 0f)),
+            MeshPart.At(Mesh.Box(new Vector3(1.2f, 0.5f, 0.34f), Color.FromBytes(250, 250, 250)), new Vector3(0f, 5.4f, 0f)),
+        ], "SpeedTrapGantry"));
+        for (int k = 0; k < SpeedTrapCount; k++)
+        {
+            var trap = new SceneObject("SpeedTrap_" + (k + 1).ToString(CultureInfo.InvariantCulture), traps.Transform);
+            trap.Transform.Position = new Vector3(RaceTrack.RoadCentre, 0f, SpeedTrapFirstZ + k * SpeedTrapSpacing);
+            trap.AddComponent<Checkpoint>().checkpointType = CheckpointType.Speedtrap;
+            BoxCollider trigger = trap.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = new Vector3(RaceTrack.RoadRight - RaceTrack.RoadLeft + 2f, 4f, 2f);
+            trigger.Center = new Vector3(0f, 2f, 0f);
+            MeshRenderer look = trap.AddComponent<MeshRenderer>();
+            look.Mesh = gantry;
+            look.Material = MeshLibrary.Lit;
+        }
+        return traps;
+    }
+
+    private const int SpeedTrapCount = 3;
+    private const float SpeedTrapFirstZ = 600f;
+    private const float SpeedTrapSpacing = 800f;
 
     private static Transform BuildGrid()
     {

@@ -67,7 +67,37 @@ public static class RoadScenery
             Color paint = theme.Paints[k % theme.Paints.Length];
             look.Mesh = MeshLibrary.Mesh(VehicleMeshName(vehicle, paint), () => vehicle.Build(paint));
             look.Material = MeshLibrary.Lit;
+            LightsGlow(car.Transform, vehicle);
         }
+    }
+
+    /// <summary>The glow every road car's lights share; the combat director blinks it.</summary>
+    public static Material CarLights => MeshLibrary.Material("CarLights", static () =>
+    {
+        var glow = new Material(Color.White) { Name = "CarLights" };
+        glow.EmissionColor = Color.FromBytes(255, 236, 170);
+        return glow;
+    });
+
+    // Lamps over the car's own head and tail lights, which glow when the shared material's emission is on.
+    private static void LightsGlow(Transform car, TrafficVehicle vehicle)
+    {
+        var lights = new SceneObject("CarLights", car);
+        MeshRenderer glow = lights.AddComponent<MeshRenderer>();
+        Vector3 size = vehicle.Size;
+        glow.Mesh = MeshLibrary.Mesh("CarLights_" + vehicle.Name, () =>
+        {
+            var parts = new List<MeshPart>(4);
+            Mesh lamp = Mesh.Box(new Vector3(size.X * 0.22f, 0.16f, 0.06f), Color.FromBytes(255, 246, 200));
+            Mesh tail = Mesh.Box(new Vector3(size.X * 0.22f, 0.16f, 0.06f), Color.FromBytes(255, 60, 40));
+            float y = MathF.Min(0.75f, size.Y * 0.5f), front = size.Z * 0.5f + 0.04f, side = size.X * 0.32f;
+            parts.Add(MeshPart.At(lamp, new Vector3(-side, y, front)));
+            parts.Add(MeshPart.At(lamp, new Vector3(side, y, front)));
+            parts.Add(MeshPart.At(tail, new Vector3(-side, y, -front)));
+            parts.Add(MeshPart.At(tail, new Vector3(side, y, -front)));
+            return Mesh.Merge(parts.ToArray(), "CarLights");
+        });
+        glow.Material = CarLights;
     }
 
     private static SceneObject Zone(Transform parent, string name, string tag, float left, float right, float z, float depth)
