@@ -74,7 +74,6 @@ public partial class PlayArea : Behaviour
         Sound_Manager.Find()?.PlayareaBG_Sound();
         SpeedTrap_CheckPoint?.SetActive(RaceManager.instance is { raceType: RaceType.SpeedTrap });
         Prefs.SetString(PrefKeys.LAST_Played_DATE, Services.Clock.LocalNow.ToString("d", CultureInfo.CurrentCulture));
-        ShowSteering();
         OpenTutorial();
         Item_Spawn();
         Finish_Cracker_Effect?.SetActive(false);

@@ -83,7 +83,7 @@ public class Weapon_Collect_OnTrack : Behaviour
             if (Jump && Nitros_Slop_Jump)
             {
                 Jump = false;
-                StartRoutine(DelayPlayer_RigidbodyActive());
+                StartRoutine(DelayPlayer_RigidbodyActive(rider.GetComponent<RigidBody>()));
             }
         }
         Sound_Manager.Find()?.CoinCollect_Sound();
@@ -106,11 +106,13 @@ public class Weapon_Collect_OnTrack : Behaviour
         if (Nitros_Slop_Jump) bike?.Enble_Gravity();
     }
 
-    /// <summary>The player's flight off a ramp: gravity off for two seconds shortly after the take-off.</summary>
-    public IEnumerator DelayPlayer_RigidbodyActive()
+    /// <summary>
+    /// The player's flight off a ramp: gravity off for two seconds shortly after the take-off. The bike is the one
+    /// that took the pickup, whichever steering the player uses.
+    /// </summary>
+    public static IEnumerator DelayPlayer_RigidbodyActive(RigidBody? body)
     {
         yield return Lift;
-        RigidBody? body = Bike_Touch_Control.instance?.target?.GetComponent<RigidBody>();
         if (body != null) body.UseGravity = false;
         yield return Flight;
         if (body != null && body.SceneObject.IsAlive) body.UseGravity = true;

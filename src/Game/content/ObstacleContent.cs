@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.State;
 
 namespace MotoMelee.Game.Content;
 
@@ -24,7 +25,7 @@ public static class ObstacleContent
 
     public static SceneObject Build()
     {
-        var root = new SceneObject(PickupContent.Obstacle);
+        var root = new SceneObject(PickupContent.Obstacle) { Tag = Tags.Obstacle };
         Kind(root, Kinds[0], new Vector3(2.4f, 0.9f, 0.7f), ConcreteMesh);
         Kind(root, Kinds[1], new Vector3(2.4f, 1f, 0.8f), DrumsMesh);
         Kind(root, Kinds[2], new Vector3(3f, 1.1f, 0.5f), BarricadeMesh);
@@ -40,7 +41,7 @@ public static class ObstacleContent
 
     private static void Kind(SceneObject root, string name, Vector3 size, Func<Mesh> mesh)
     {
-        var kind = new SceneObject(name, root.Transform);
+        var kind = new SceneObject(name, root.Transform) { Tag = Tags.Obstacle };
         BoxCollider box = kind.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0f, size.Y * 0.5f, 0f);

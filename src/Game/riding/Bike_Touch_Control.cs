@@ -93,6 +93,8 @@ public class Bike_Touch_Control : Behaviour
     /// <summary>The rewarded video was watched: the rider continues the race, the fail button goes dead and the bike is set upright.</summary>
     public void VideoComplete_To_GameContinue()
     {
+        // Steering by tilt switches this panel off, and the bike it follows is found only while it runs.
+        if (target == null || !target.IsAlive) target = SceneObject.FindWithTag(Tags.Player);
         target?.GetComponent<Selected_Player_Char>()?.Video_to_Respan();
         if (Fail_Video_BT != null) Fail_Video_BT.Interactable = false;
         if (target == null) return;

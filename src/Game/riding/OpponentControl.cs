@@ -427,7 +427,8 @@ public class OpponentControl : Behaviour
     private static bool IsNearTraffic(SceneObject obj)
         => obj.CompareTag(Tags.Car) || obj.CompareTag(Tags.Car_2) || obj.CompareTag(Tags.Car_3) || obj.CompareTag(Tags.Car_4);
 
-    private static bool IsTraffic(SceneObject obj) => Tags.IsTraffic(obj.Tag);
+    // A road block is passed like a car standing still.
+    private static bool IsTraffic(SceneObject obj) => Tags.IsTraffic(obj.Tag) || obj.CompareTag(Tags.Obstacle);
 
     private void CheckStuck(float dt)
     {

@@ -19,7 +19,7 @@ public sealed class FightRaceTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ThePlayerFightsCollectsAndThePayoutCountsItsKnockDowns()
+    public void ThePlayerFightsTakesPickupsAndThePayoutCountsItsKnockDowns()
     {
         GameContent.RegisterAll();
         Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 6);
@@ -29,6 +29,8 @@ public sealed class FightRaceTests(ITestOutputHelper output) : IDisposable
         _host.LoadScene(Seaside.SceneName);
         _host.RunFrames(1);
         SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!.AIMode();
+        Transform pickups = SceneObject.Find("Pickups")!.Transform;
+        int laid = pickups.ChildCount;
         int swings = 0, riderSwings = 0;
         bool swinging = false, riderSwinging = false;
         for (int f = 0; f < 16000 && RaceManager.instance!.raceState != RaceState.Complete; f++)
@@ -43,11 +45,11 @@ public sealed class FightRaceTests(ITestOutputHelper output) : IDisposable
         }
         int k = Race_Task_Target.Current_Knockdown_AI;
         output.WriteLine(swings + " swings by the player, " + riderSwings + " gates armed, " + k + " knocked down, "
-            + Race_Task_Target.Current_Collected_Coin + " in coins, health " + PlayArea.PlayerHealth);
+            + (laid - pickups.ChildCount) + " pickups taken, health " + PlayArea.PlayerHealth);
 
         Assert.Equal(RaceState.Complete, RaceManager.instance!.raceState);
         Assert.True(swings > 0, "the player never swung");
-        Assert.True(Race_Task_Target.Current_Collected_Coin > 0, "no coin collected");
+        Assert.True(pickups.ChildCount < laid, "no pickup taken");
         Assert.Equal("x " + k, _host.ReadText("KillCount"));
         Assert.Equal((100 * k).ToString(System.Globalization.CultureInfo.InvariantCulture), _host.ReadText("KnockdownCoins"));
     }

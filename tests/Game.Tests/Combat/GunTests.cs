@@ -234,8 +234,8 @@ public sealed class GunRaceTests : IDisposable
             Prefs.SetInt(PrefKeys.MissileLuncher_Bullet, 5);
             // A knocked-out bike slides off sideways; the second shot is aimed at it where it lies.
             if (shot > 1) rival.GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
-            // Launched just behind the rider, homing on it.
-            Vector3 behind = rival.Transform.Position - rival.Transform.Forward * 4f + Bullet_Fire.AimHeight;
+            // Launched just behind the rider, homing on it, clear of the bike on the grid slot behind.
+            Vector3 behind = rival.Transform.Position - rival.Transform.Forward * 2f + Bullet_Fire.AimHeight;
             SceneObject missile = Resources.Load<Prefab>(GunContent.Missile)!.Instantiate(behind, rival.Transform.Rotation);
             turret.Center = rival;
             Assert.True(_host.RunUntil(() => !missile.IsAlive, 1f), "missile " + shot + " never struck");

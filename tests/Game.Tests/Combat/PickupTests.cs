@@ -40,7 +40,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void EveryPickupWritesTheRaceStartAmmunitionAndTheRouteCarriesEveryKind()
+    public void EveryPickupWritesTheRaceStartAmmunitionAndTheSceneCarriesHealthAndAmmunition()
     {
         Assert.Equal(500, Prefs.GetInt(PrefKeys.Minigun_Bullet));
         Assert.Equal(5, Prefs.GetInt(PrefKeys.Shotgun_Bullet));
@@ -48,7 +48,7 @@ public sealed class PickupTests : IDisposable
         Transform pickups = SceneObject.Find("Pickups")!.Transform;
         var kinds = new HashSet<string>();
         for (int i = 0; i < pickups.ChildCount; i++) kinds.Add(pickups.GetChild(i).SceneObject.Name);
-        Assert.Superset(new HashSet<string> { PickupContent.Coin, PickupContent.Health, PickupContent.Nitro, PickupContent.MiniGun, PickupContent.ShotGun }, kinds);
+        Assert.Equal(new HashSet<string> { PickupContent.Health, PickupContent.MiniGun, PickupContent.ShotGun }, kinds);
     }
 
     [Theory]

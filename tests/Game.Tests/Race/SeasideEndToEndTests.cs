@@ -56,13 +56,20 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.Equal(player.totalRaceTime, mine.totalTime!.Content);
         Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
         var bikes = new List<string>();
-        for (int i = 0; i < 4; i++) bikes.Add(RaceUI.instance.raceResults[i].vehicleName!.Content);
-        // A rider knocked out in the race has left it with its bike, and its row stays empty.
-        int knockedOut = 4 - SceneObject.FindObjectsOfType<Statistics>().Length;
-        Assert.Equal(knockedOut, bikes.RemoveAll(b => b.Length == 0));
+        var names = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            bikes.Add(RaceUI.instance.raceResults[i].vehicleName!.Content);
+            names.Add(RaceUI.instance.raceResults[i].name!.Content);
+        }
+        // A rider knocked out in the race has left it with its bike; the extra fighters that joined ride on, so a row
+        // stays empty only when fewer than four racers are left.
+        int empty = Math.Max(0, 4 - SceneObject.FindObjectsOfType<Statistics>().Length);
+        Assert.Equal(empty, bikes.RemoveAll(b => b.Length == 0));
         Assert.Contains("Hornet", bikes);
         Assert.All(bikes, b => Assert.Contains(b, BikeContent.OpponentBikeNames.Append("Hornet")));
-        Assert.Equal(4 - knockedOut, bikes.Distinct().Count());
+        names.RemoveAll(n => n.Length == 0);
+        Assert.Equal(4 - empty, names.Distinct().Count());
 
         int total = int.Parse(_host.ReadText("TotalCoins"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(total, 300, 1000);
