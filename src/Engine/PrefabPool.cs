@@ -59,6 +59,7 @@ internal sealed class PrefabPool
         PooledState state = obj.PoolState!;
         obj.IsDestroyPending = false;
         state.Generation++;
+        ReleaseNested(obj.Transform);
         if (!state.Matches(obj))
         {
             obj.DestroyNow();
@@ -72,6 +73,25 @@ internal sealed class PrefabPool
         state.Restore();
         obj.IsInPool = true;
         _waiting.Add(obj);
+    }
+
+    // Pooled copies of other prefabs that were left under this one (an effect that followed it) go back to their own
+    // pools first: they are not part of this copy, and would keep it from coming back as built.
+    private static void ReleaseNested(Transform t)
+    {
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            SceneObject child = t.GetChild(i).SceneObject;
+            PooledState? nested = child.PoolState;
+            if (nested == null)
+            {
+                ReleaseNested(child.Transform);
+                continue;
+            }
+            if (child.IsInPool || child.IsDestroyed) continue;
+            child.Transform.SetParent(null, worldPositionStays: true);
+            nested.Pool.Return(child);
+        }
     }
 
     /// <summary>Forgets copies that went with an unloaded scene.</summary>

@@ -478,8 +478,15 @@ public sealed class Runtime
         for (int i = 0; i < _destroyNow.Count; i++)
         {
             SceneObject obj = _destroyNow[i];
-            if (obj.PoolState != null) obj.PoolState.Pool.Return(obj);
-            else obj.DestroyNow();
+            // A nested copy may have gone back already with the copy it was left under.
+            if (obj.PoolState != null)
+            {
+                if (!obj.IsInPool) obj.PoolState.Pool.Return(obj);
+            }
+            else
+            {
+                obj.DestroyNow();
+            }
         }
         _destroyNow.Clear();
         for (int i = 0; i < _destroyComponents.Count; i++)

@@ -7,12 +7,12 @@ namespace MotoMelee.Game.Combat;
 
 /// <summary>
 /// Extra fighters: from 15 s after the route is laid, while the player's turret has no rider close by, a computer
-/// rider joins near the player every few seconds; the sixth retires the oldest, so at most five stay. The bikes are
-/// built switched off when the race opens, a few of each kind, so that joining the race costs nothing.
+/// rider joins near the player every few seconds; the sixth retires the oldest, so at most five stay. The bikes come
+/// from pools the scene fills ahead, a few of each kind, and a retired or beaten fighter's bike goes back for the next.
 /// </summary>
 public partial class PlayArea
 {
-    /// <summary>The kinds of computer bike an extra fighter rides.</summary>
+    /// <summary>The kinds of computer bike an extra fighter rides, each a pooled prefab.</summary>
     public readonly List<Prefab> AI_Bike_Obj = new();
 
     /// <summary>The last extra fighter to join.</summary>
@@ -26,7 +26,7 @@ public partial class PlayArea
 
     public const int MaxFighters = 5;
 
-    /// <summary>Bikes of each kind built ahead; a race that needs more builds them as they join.</summary>
+    /// <summary>Bikes of each kind built ahead: more than the five in play and the beaten ones on their way out.</summary>
     public const int FightersAhead = 3;
 
     public const float FirstFighterSeconds = 15f;
@@ -37,29 +37,10 @@ public partial class PlayArea
     /// <summary>Seconds a fighter put back on the route ignores collisions.</summary>
     public const float FighterGhostSeconds = 2f;
 
-    private readonly List<List<SceneObject>> _ahead = new();
     private readonly List<RacerName> _labels = new(1);
 
     // Clocks of the fighters' timed steps, in game seconds; below zero when not running.
     private float _gateAt = -1f, _spawnAt = -1f, _placeAt = -1f;
-
-    // Builds the switched-off bikes of every kind.
-    private void WarmFighters()
-    {
-        for (int t = 0; t < AI_Bike_Obj.Count; t++)
-        {
-            var kind = new List<SceneObject>(FightersAhead);
-            for (int k = 0; k < FightersAhead; k++) kind.Add(BuildFighter(AI_Bike_Obj[t]));
-            _ahead.Add(kind);
-        }
-    }
-
-    private static SceneObject BuildFighter(Prefab template)
-    {
-        SceneObject bike = template.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-        bike.SetActive(false);
-        return bike;
-    }
 
     /// <summary>Opens the gate for the first extra fighter 15 s from now.</summary>
     public void Firsttime_delay_Extra_Fight_AI() => _gateAt = Time.ScaledTime + FirstFighterSeconds;
@@ -96,16 +77,15 @@ public partial class PlayArea
     private void Delay_Fight_AI_Span()
     {
         RaceManager? race = RaceManager.instance;
-        SceneObject? fighter = TakeFighter();
-        if (fighter == null || race == null || race.spawnpoints.Count < 2)
+        Prefab? kind = FighterKind();
+        if (kind == null || race == null || race.spawnpoints.Count < 2)
         {
             AI_Reset_Time_Check = true;
             return;
         }
         Transform slot = race.spawnpoints[1];
-        fighter.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
+        SceneObject fighter = kind.Instantiate(slot.Position, slot.Rotation);
         Name(fighter.GetComponent<Statistics>(), race);
-        fighter.SetActive(true);
         Spawn_AI = fighter;
         _placeAt = Time.ScaledTime + FighterPlaceSeconds;
         List_Spawn_FightAI.Add(fighter);
@@ -115,22 +95,21 @@ public partial class PlayArea
         List_Spawn_FightAI.RemoveAt(0);
     }
 
-    private SceneObject? TakeFighter()
+    // A kind drawn at random among those with a bike waiting, so that a join builds nothing; any kind when none waits.
+    private Prefab? FighterKind()
     {
         int kinds = AI_Bike_Obj.Count;
         if (kinds == 0) return null;
-        int pick = Rng.Range(0, kinds);
-        for (int k = 0; k < _ahead.Count; k++)
+        int waiting = 0;
+        for (int k = 0; k < kinds; k++) waiting += AI_Bike_Obj[k].WaitingCount > 0 ? 1 : 0;
+        if (waiting == 0) return AI_Bike_Obj[Rng.Range(0, kinds)];
+        int pick = Rng.Range(0, waiting);
+        for (int k = 0; k < kinds; k++)
         {
-            List<SceneObject> kind = _ahead[(pick + k) % _ahead.Count];
-            while (kind.Count > 0)
-            {
-                SceneObject bike = kind[^1];
-                kind.RemoveAt(kind.Count - 1);
-                if (bike.IsAlive) return bike;
-            }
+            if (AI_Bike_Obj[k].WaitingCount == 0) continue;
+            if (pick-- == 0) return AI_Bike_Obj[k];
         }
-        return BuildFighter(AI_Bike_Obj[pick]);
+        return null;
     }
 
     // A fighter takes one of the names the grid left, if any; otherwise it keeps the one it was built with.

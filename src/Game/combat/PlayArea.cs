@@ -81,7 +81,6 @@ public partial class PlayArea : Behaviour
         Check_PurchasedWeapon();
         ConnectSettings();
         Sound_Music_CHECK();
-        WarmFighters();
     }
 
     // "BOSS LEVEL" wins over "BONUS LEVEL": a boss level carries both flags.

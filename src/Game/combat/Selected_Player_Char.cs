@@ -84,6 +84,10 @@ public class Selected_Player_Char : Behaviour
     private PlayerControl? _control;
     private Routine? _fallOff;
     private readonly List<BoxCollider> _boxes = new();
+
+    // The box a knock-out laid flat, and its size before, for a bike that rides again from a pool.
+    private BoxCollider? _lyingBox;
+    private Vector3? _standingBox;
     private readonly List<RigidBody> _ragdollBodies = new();
 
     protected override void Awake()
@@ -98,6 +102,8 @@ public class Selected_Player_Char : Behaviour
 
     protected override void Start()
     {
+        if (_lyingBox != null && _standingBox.HasValue) _lyingBox.Size = _standingBox.Value;
+        _lyingBox = null;
         hit_Check = true;
         Health = 100f;
         AI_Random_Weapon = Rng.Range(1, 6);
@@ -217,7 +223,12 @@ public class Selected_Player_Char : Behaviour
             _bike.chassis?.Transform.Rotation = MathX.Euler(0f, 0f, 90f);
         }
         SceneObject.GetComponentsInChildren(_boxes, includeInactive: true);
-        if (_boxes.Count > 0) _boxes[0].Size = LyingBox;
+        if (_boxes.Count > 0)
+        {
+            _lyingBox = _boxes[0];
+            _standingBox ??= _lyingBox.Size;
+            _lyingBox.Size = LyingBox;
+        }
         _boxes.Clear();
         RaceManager.instance?.ChangeLayer(Transform, Layers.IgnoreCollisionName);
     }

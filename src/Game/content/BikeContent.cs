@@ -73,14 +73,15 @@ public static class BikeContent
             string shown = OpponentBikeNames[k];
             Color[] paints = OpponentPaints[k];
             Opponents[name] = new Prefab(name, () => BuildBike(name, shown, paints, player: false));
-            Fighters[name] = new Prefab(name, () => BuildFighter(name, shown, paints));
+            Fighters[name] = new Prefab(name, () => BuildFighter(name, shown, paints)).Pooled(PlayArea.FightersAhead);
         }
     }
 
     /// <summary>An extra fighter's bike by the name of the computer bike it copies.</summary>
     public static Prefab FighterBike(string name) => Fighters[name];
 
-    // An extra fighter carries its name label and pointer, so that it joins a race already dressed as a racer.
+    // An extra fighter carries its name label and pointer, so that it joins a race already dressed as a racer; its
+    // bike is pooled, and each part starts its race afresh when the bike joins again.
     private static SceneObject BuildFighter(string name, string shownName, Color[] paints)
     {
         SceneObject root = BuildBike(name, shownName, paints, player: false);

@@ -94,6 +94,8 @@ public class RacerName : Behaviour
 
     protected override void Start()
     {
+        _knockoutSeen = false;
+        _childrenShown = true;
         AI_Boost_Race_Start = Prefs.GetInt(PrefKeys.LEVEL_NO) > 3;
         if (Fight_AI)
         {

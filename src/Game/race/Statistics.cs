@@ -118,11 +118,31 @@ public sealed class Statistics : Behaviour
         _bestTimeKey = "BestTime" + sceneName;
         _bestTimeFloatKey = "BestTimeFloat" + sceneName;
         Loop_Path = Prefs.GetInt(PrefKeys.LEVEL_NO) == 1;
+        Restart();
         FindPath(manager);
         FindPath2(manager);
         FindCheckpoints(manager);
         Initialize(manager);
         Prefs.SetInt(PrefKeys.Player_RANKING, 7);
+    }
+
+    // A racer's record starts clean, also when its bike joins a race again from a pool.
+    private void Restart()
+    {
+        path.Clear();
+        path2.Clear();
+        checkpoints.Clear();
+        passedcheckpoints.Clear();
+        rank = 0;
+        checkpoint = 0;
+        currentNodeNumber = 0;
+        lapTimeCounter = totalTimeCounter = prevLapCounter = bestLapCounter = 0f;
+        reviveTimer = wrongwayTimer = 0f;
+        speedRecord = 0f;
+        finishedRace = knockedOut = goingWrongway = passedAllNodes = false;
+        prevLapTime = bestLapTime = "";
+        _lastFinishLine = null;
+        _lastFinishLineTime = float.NegativeInfinity;
     }
 
     private void FindPath(RaceManager manager)

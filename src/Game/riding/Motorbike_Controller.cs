@@ -185,6 +185,8 @@ public class Motorbike_Controller : Behaviour
     /// <summary>A speed in the shown unit rounded to a whole number, halves to even, never negative.</summary>
     public static float RoundSpeed(float unitSpeed) => MathF.Max(MathX.RoundToInt(unitSpeed), 0f);
 
+    private float _builtTopSpeed = -1f, _builtTorque;
+
     protected override void Start()
     {
         _stats = GetComponent<Statistics>();
@@ -195,6 +197,17 @@ public class Motorbike_Controller : Behaviour
         if (handlebars != null) _handlebarsRest = handlebars.Transform.LocalRotation;
         if (chassis != null) _chassisRestEuler = chassis.Transform.LocalEulerAngles;
 
+        // A bike that rides again from a pool starts from its own values, not from what its last race left.
+        if (_builtTopSpeed < 0f)
+        {
+            _builtTopSpeed = topSpeed;
+            _builtTorque = engineTorque;
+        }
+        else
+        {
+            topSpeed = _builtTopSpeed;
+            engineTorque = _builtTorque;
+        }
         SetUpgrade_Value();
 
         rigid = GetComponent<RigidBody>();

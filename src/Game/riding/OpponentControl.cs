@@ -142,6 +142,9 @@ public class OpponentControl : Behaviour
     /// <summary>How much slower than a blocking car a rider follows it, in the bike's speed unit.</summary>
     private const float FollowingMargin = 5f;
 
+    // Speed, in the bike's unit, at which a rider edges past a road block in its lane.
+    private const float BlockCrawlSpeed = 30f;
+
     private RigidBody? _body;
     private float _blockingTrafficSpeed = -1f;
     private float _bikeSteerRange;
@@ -389,17 +392,19 @@ public class OpponentControl : Behaviour
     private void PassTraffic(in RaycastHit hit)
     {
         Transform car = hit.Transform;
+        // A road block never moves off: the rider swings out past it whatever rides beside, at a crawl, not to a stop.
+        bool block = hit.SceneObject.CompareTag(Tags.Obstacle);
         if (!overtakeNow)
         {
             overtakeTarget = car;
-            if (!somethingLeft && !somethingRight) AttemptOvertake();
+            if (block || (!somethingLeft && !somethingRight)) AttemptOvertake();
         }
         // A car right in the bike's path is followed a little slower than it goes until the rider has swung out
         // beside it; pushing into its tail would pin the bike there.
         Vector3 local = Transform.InverseTransformPoint(car.Position);
         if (MathF.Abs(local.X) >= BlockedLaneHalfWidth || bike_controller == null) return;
         float carSpeed = hit.RigidBody != null ? MathF.Max(Vector3.Dot(hit.RigidBody.Velocity, Transform.Forward), 0f) * bike_controller.UnitFactor : 0f;
-        carSpeed = MathF.Max(carSpeed - FollowingMargin, 0f);
+        carSpeed = block ? BlockCrawlSpeed : MathF.Max(carSpeed - FollowingMargin, 0f);
         if (_blockingTrafficSpeed < 0f || carSpeed < _blockingTrafficSpeed) _blockingTrafficSpeed = carSpeed;
     }
 

@@ -218,6 +218,26 @@ public sealed class PrefabPoolTests : IDisposable
         Assert.NotNull(fresh.Transform.Find("Glow"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopyLeftUnderAnotherGoesBackToItsOwnPoolAndBothComeBackAsBuilt(bool bothDestroyed)
+    {
+        var smoke = new Prefab("PrefabPoolTests/Smoke", () => new SceneObject("Smoke")).Pooled(warmUp: 1);
+        smoke.WarmUp();
+        SceneObject shell = Spawn(Vector3.Zero);
+        SceneObject puff = smoke.Instantiate(Vector3.Zero, Quaternion.Identity, shell.Transform);
+        if (bothDestroyed) SceneObject.Destroy(puff);
+        SceneObject.Destroy(shell);
+        _host.RunFrames(1);
+
+        Assert.Equal(1, smoke.WaitingCount);
+        Assert.Null(puff.Transform.Parent);
+        Assert.Same(shell, Spawn(Vector3.Zero));
+        Assert.Same(puff, smoke.Instantiate(Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(2, shell.Transform.ChildCount);
+    }
+
     [Fact]
     public void LoadingASceneDestroysEveryCopyAndTheNextSpawnBuildsInTheNewScene()
     {

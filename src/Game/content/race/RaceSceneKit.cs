@@ -330,7 +330,13 @@ public static class RaceSceneKit
     {
         for (int k = 0; k < items.ChildCount; k++) play.Nitro_Weapon_Point.Add(items.GetChild(k));
         play.Spawn_Parent_Obj = new SceneObject("RouteItems").Transform;
-        for (int k = 0; k < BikeContent.OpponentBikes.Length; k++) play.AI_Bike_Obj.Add(BikeContent.FighterBike(BikeContent.OpponentBikes[k]));
+        for (int k = 0; k < BikeContent.OpponentBikes.Length; k++)
+        {
+            Prefab fighter = BikeContent.FighterBike(BikeContent.OpponentBikes[k]);
+            // Bonus and boss levels bring no extra fighters.
+            if (Prefs.GetInt(PrefKeys.BONUS_LEVEL) == 0) fighter.WarmUp();
+            play.AI_Bike_Obj.Add(fighter);
+        }
         play.SpeedTrap_CheckPoint = speedTraps;
         play.Car_Light_On_Off = RoadScenery.CarLights;
         play.Finish_Cracker_Effect = FinishFireworks.Build(new Vector3(RaceTrack.RoadCentre, 0f, RaceTrack.FinishZ + 30f));
