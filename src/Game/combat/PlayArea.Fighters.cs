@@ -77,6 +77,8 @@ public partial class PlayArea
     private void Delay_Fight_AI_Span()
     {
         RaceManager? race = RaceManager.instance;
+        // The player may have finished during the wait: no fighter rides in after the finish.
+        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) != 0) return;
         Prefab? kind = FighterKind();
         if (kind == null || race == null || race.spawnpoints.Count < 2)
         {

@@ -2,13 +2,14 @@ using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Engine.Rendering;
-using MotoMelee.Game.State;
+using MotoMelee.Game.Combat;
 
 namespace MotoMelee.Game.Content;
 
 /// <summary>
 /// The road blocks the combat director sets across the route ("Obstacle_Object"): a striped concrete block, a row
-/// of oil drums, or a barricade between two cones. One is shown, at random, each time a block is laid.
+/// of oil drums, or a barricade between two cones. One is shown, at random, each time a block is laid, over the one
+/// trigger by which a bike knocks it away.
 /// </summary>
 public static class ObstacleContent
 {
@@ -25,10 +26,16 @@ public static class ObstacleContent
 
     public static SceneObject Build()
     {
-        var root = new SceneObject(PickupContent.Obstacle) { Tag = Tags.Obstacle };
-        Kind(root, Kinds[0], new Vector3(2.4f, 0.9f, 0.7f), ConcreteMesh);
-        Kind(root, Kinds[1], new Vector3(2.4f, 1f, 0.8f), DrumsMesh);
-        Kind(root, Kinds[2], new Vector3(3f, 1.1f, 0.5f), BarricadeMesh);
+        var root = new SceneObject(PickupContent.Obstacle);
+        root.AddComponent<RoadBlock>();
+        // One trigger over every look: a bike that rides into the block knocks it away.
+        BoxCollider box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2.6f, 1.1f, 0.8f);
+        box.Center = new Vector3(0f, 0.55f, 0f);
+        Kind(root, Kinds[0], ConcreteMesh);
+        Kind(root, Kinds[1], DrumsMesh);
+        Kind(root, Kinds[2], BarricadeMesh);
         return root;
     }
 
@@ -39,12 +46,9 @@ public static class ObstacleContent
         for (int i = 0; i < block.Transform.ChildCount; i++) block.Transform.GetChild(i).SceneObject.SetActive(i == shown);
     }
 
-    private static void Kind(SceneObject root, string name, Vector3 size, Func<Mesh> mesh)
+    private static void Kind(SceneObject root, string name, Func<Mesh> mesh)
     {
-        var kind = new SceneObject(name, root.Transform) { Tag = Tags.Obstacle };
-        BoxCollider box = kind.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var kind = new SceneObject(name, root.Transform);
         MeshRenderer look = kind.AddComponent<MeshRenderer>();
         look.Mesh = MeshLibrary.Mesh("Obstacle_" + name, mesh);
         look.Material = MeshLibrary.Lit;

@@ -127,7 +127,8 @@ public static class PickupContent
         return root;
     }
 
-    private const float RampWidth = 2.6f, RampLength = 4f, RampHeight = 0.7f;
+    // A gentle ramp: with gravity off for the jump's two seconds, the rider keeps the climb it took off with.
+    private const float RampWidth = 2.6f, RampLength = 5f, RampHeight = 0.35f;
 
     private static Mesh RampMesh()
     {

@@ -372,15 +372,17 @@ public class Motorbike_Controller : Behaviour
             Services.Haptics.Selection();
         }
         if (collision.RelativeVelocity.Length() < 10f) return;
-        if (!SoundOn || SoundManager.instance == null || crashSounds.Count == 0 || crashAudioSource == null) return;
-        float volume = MathX.InverseLerp(5f, 100f, currentSpeed);
         ReadOnlySpan<ContactPoint> contacts = collision.Contacts;
-        for (int i = 0; i < contacts.Length; i++)
-        {
-            crashAudioSource.Transform.Position = contacts[i].Point;
-            crashAudioSource.MinDistance = 1f;
-            crashAudioSource.PlayOneShot(crashSounds[Rng.Range(0, crashSounds.Count)], volume);
-        }
+        for (int i = 0; i < contacts.Length; i++) PlayCrash(contacts[i].Point);
+    }
+
+    /// <summary>A crash sound at a world point, louder the faster the bike goes.</summary>
+    public void PlayCrash(Vector3 at)
+    {
+        if (!SoundOn || SoundManager.instance == null || crashSounds.Count == 0 || crashAudioSource == null) return;
+        crashAudioSource.Transform.Position = at;
+        crashAudioSource.MinDistance = 1f;
+        crashAudioSource.PlayOneShot(crashSounds[Rng.Range(0, crashSounds.Count)], MathX.InverseLerp(5f, 100f, currentSpeed));
     }
 
     private static bool SoundOn => Prefs.GetInt(PrefKeys.SOUND) == 0;

@@ -142,9 +142,6 @@ public class OpponentControl : Behaviour
     /// <summary>How much slower than a blocking car a rider follows it, in the bike's speed unit.</summary>
     private const float FollowingMargin = 5f;
 
-    // Speed, in the bike's unit, at which a rider edges past a road block in its lane.
-    private const float BlockCrawlSpeed = 30f;
-
     private RigidBody? _body;
     private float _blockingTrafficSpeed = -1f;
     private float _bikeSteerRange;
@@ -392,19 +389,17 @@ public class OpponentControl : Behaviour
     private void PassTraffic(in RaycastHit hit)
     {
         Transform car = hit.Transform;
-        // A road block never moves off: the rider swings out past it whatever rides beside, at a crawl, not to a stop.
-        bool block = hit.SceneObject.CompareTag(Tags.Obstacle);
         if (!overtakeNow)
         {
             overtakeTarget = car;
-            if (block || (!somethingLeft && !somethingRight)) AttemptOvertake();
+            if (!somethingLeft && !somethingRight) AttemptOvertake();
         }
         // A car right in the bike's path is followed a little slower than it goes until the rider has swung out
         // beside it; pushing into its tail would pin the bike there.
         Vector3 local = Transform.InverseTransformPoint(car.Position);
         if (MathF.Abs(local.X) >= BlockedLaneHalfWidth || bike_controller == null) return;
         float carSpeed = hit.RigidBody != null ? MathF.Max(Vector3.Dot(hit.RigidBody.Velocity, Transform.Forward), 0f) * bike_controller.UnitFactor : 0f;
-        carSpeed = block ? BlockCrawlSpeed : MathF.Max(carSpeed - FollowingMargin, 0f);
+        carSpeed = MathF.Max(carSpeed - FollowingMargin, 0f);
         if (_blockingTrafficSpeed < 0f || carSpeed < _blockingTrafficSpeed) _blockingTrafficSpeed = carSpeed;
     }
 
@@ -432,8 +427,7 @@ public class OpponentControl : Behaviour
     private static bool IsNearTraffic(SceneObject obj)
         => obj.CompareTag(Tags.Car) || obj.CompareTag(Tags.Car_2) || obj.CompareTag(Tags.Car_3) || obj.CompareTag(Tags.Car_4);
 
-    // A road block is passed like a car standing still.
-    private static bool IsTraffic(SceneObject obj) => Tags.IsTraffic(obj.Tag) || obj.CompareTag(Tags.Obstacle);
+    private static bool IsTraffic(SceneObject obj) => Tags.IsTraffic(obj.Tag);
 
     private void CheckStuck(float dt)
     {

@@ -34,9 +34,6 @@ public static class Tags
     /// <summary>A roadside pedestrian.</summary>
     public const string Road_Character = "Road_Character";
 
-    /// <summary>A road block the combat director sets on the route.</summary>
-    public const string Obstacle = "Obstacle";
-
     /// <summary>A low-flying helicopter over the road.</summary>
     public const string Helicopter = "Helicopter";
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
@@ -135,5 +136,37 @@ public sealed class PickupTests : IDisposable
         Quaternion before = coin.Transform.Rotation;
         _host.RunFrames(1);
         Assert.True(MathF.Abs(Quaternion.Dot(before, coin.Transform.Rotation)) < 0.99999f);
+    }
+
+    [Fact]
+    public void ABikeThatRidesIntoARoadBlockKeepsAThirdOfItsSpeedAndKnocksTheBlockOffTheRoad()
+    {
+        SceneObject bike = Bike(Tags.Opponent);
+        RigidBody body = bike.GetComponent<RigidBody>()!;
+        Prefab blocks = Resources.Load<Prefab>(PickupContent.Obstacle)!;
+        SceneObject block = blocks.Instantiate(new Vector3(40f, 0f, 0f), Quaternion.Identity);
+        int looks = 0;
+        for (int i = 0; i < block.Transform.ChildCount; i++) looks += block.Transform.GetChild(i).SceneObject.ActiveSelf ? 1 : 0;
+        Assert.Equal(1, looks);
+        _host.RunFrames(1);
+
+        Vector3 at = bike.Transform.Position;
+        block.Transform.Position = at + new Vector3(0f, 0f, 2.5f);
+        float before = 0f;
+        RoadBlock road = block.GetComponent<RoadBlock>()!;
+        for (int f = 0; f < 10 && !road.Struck; f++)
+        {
+            body.Velocity = new Vector3(0f, body.Velocity.Y, 20f);
+            before = body.Velocity.Z;
+            _host.RunFrames(1);
+        }
+        Assert.True(road.Struck, "the bike never struck the block");
+        Assert.InRange(body.Velocity.Z, 0f, before * 0.5f);
+        _host.RunFrames(5);
+        Assert.True(block.Transform.Position.Y > 0.1f, "the block was not thrown");
+        _host.RunSeconds(RoadBlock.TumbleSeconds);
+        Assert.False(block.IsAlive);
+        Assert.Same(block, blocks.Instantiate(Vector3.Zero, Quaternion.Identity));
+        Assert.False(road.Struck);
     }
 }

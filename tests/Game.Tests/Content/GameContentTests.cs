@@ -31,6 +31,9 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal(2000, Prefs.GetInt(PrefKeys.Currency));
 
         _host.LoadScene(Seaside.SceneName);
+        // Level 1's tutorial holds the first race until it is skipped.
+        Assert.True(_host.RunUntil(() => Time.TimeScale == 0f, 8f));
+        _host.ClickButton("Tutorial_Obj_2");
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
         _host.RunFrames(2);
         Motorbike_Controller bike = SceneObject.FindWithTag("Player")!.GetComponent<Motorbike_Controller>()!;

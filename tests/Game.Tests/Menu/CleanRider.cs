@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Devices;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Content.Race;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.Riding;
 using MotoMelee.Game.State;
@@ -11,7 +12,8 @@ namespace MotoMelee.Game.Tests.Menu;
 
 /// <summary>
 /// A player riding cleanly by keys: never brakes, holds the lane with the longest free run ahead, steering past
-/// traffic by the arrow keys, and presses nitro whenever the bar is full.
+/// traffic by the arrow keys, and presses nitro whenever the bar is full; against the level's own riders, without extra
+/// fighters or road blocks.
 /// </summary>
 internal sealed class CleanRider
 {
@@ -49,6 +51,11 @@ internal sealed class CleanRider
     {
         Assert.True(host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 12f), "the race never started");
         SceneObject bike = SceneObject.FindWithTag(Tags.Player)!;
+        // The level's riders and traffic only: extra fighters would beat a rider who never fights back off the bike,
+        // and a road block struck at full speed can throw the bike into a car.
+        PlayArea.instance!.AI_Bike_Obj.Clear();
+        RoadBlock[] blocks = SceneObject.FindObjectsOfType<RoadBlock>();
+        for (int i = 0; i < blocks.Length; i++) blocks[i].SceneObject.SetActive(false);
         var rider = new CleanRider(host, bike);
         Statistics player = bike.GetComponent<Statistics>()!;
         bool finished = false;
@@ -59,7 +66,7 @@ internal sealed class CleanRider
             finished = player.finishedRace;
         }
         rider.Release();
-        Assert.True(finished, "the player never finished");
+        Assert.True(finished, "the player never finished: at " + bike.Transform.Position + ", health " + PlayArea.PlayerHealth + ", " + RaceManager.instance!.raceState);
         Assert.True(host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 5f), "no results");
     }
 
@@ -77,6 +84,7 @@ internal sealed class CleanRider
                 Vector3 car = _cars[c].Transform.Position;
                 if (car.Z > me.Z - 4f && MathF.Abs(car.X - Lanes[l]) < Blocking) run = MathF.Min(run, car.Z - me.Z);
             }
+
             // Of two lanes that are as free, the nearer one.
             bool nearer = MathF.Abs(Lanes[l] - me.X) < MathF.Abs(best - me.X);
             if (run > bestRun + 1f || (MathF.Abs(run - bestRun) <= 1f && nearer))

@@ -54,7 +54,7 @@ public sealed class FirstSessionTests : IDisposable
 
         _host.PressKey(KeyCode.Return);
         float pressed = Time.UnscaledTime;
-        // Level 1 on a fresh store: nothing may hold the countdown (no tutorial overlay exists to lift it).
+        // Level 1 on a fresh store: nothing may hold the countdown (the level map has marked the tutorial as seen).
         Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 12f), "no GO within 12 s of Enter");
         Assert.Equal(1f, Time.TimeScale);
         Statistics player = PlayerBike.GetComponent<Statistics>()!;

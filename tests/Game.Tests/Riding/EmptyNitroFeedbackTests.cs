@@ -24,6 +24,7 @@ public sealed class EmptyNitroFeedbackTests : IDisposable
         GameContent.RegisterAll();
         _host.SetScreenSize(1280, 720);
         FirstRunBlocks.RunAll();
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
         RaceHandOff.StoreLevelRace(BikeContent.GarageBikes);
     }
 

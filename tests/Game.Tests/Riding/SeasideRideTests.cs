@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
@@ -68,6 +69,8 @@ public sealed class SeasideRideTests : IDisposable
         bool leftTheGrid = false;
         for (int frame = 0; frame < 150 * 60; frame++)
         {
+            // The extra fighters can beat the player off the bike; here the player rides on, as the riding is what counts.
+            PlayArea.PlayerHealth = 100f;
             _host.RunFrames(1);
             float t = Time.ScaledTime - go;
             bool allDone = true;

@@ -92,8 +92,8 @@ public sealed class RaceScenesTests : IDisposable
         float left = RaceTrack.RoadLeft - RaceTrack.BarrierOffset, right = RaceTrack.RoadRight + RaceTrack.BarrierOffset;
         for (int frame = 0; frame < 240 * 60 && !AllFinished(racers); frame++)
         {
-            // The boss's bursts are the boss fight's; this ride is about the road.
-            if (boss) PlayArea.PlayerHealth = 100f;
+            // The boss's bursts, and elsewhere the extra fighters, can beat the player off the bike; this ride is about the road.
+            PlayArea.PlayerHealth = 100f;
             _host.RunFrames(1);
             for (int i = 0; i < racers.Length; i++)
             {
@@ -107,7 +107,8 @@ public sealed class RaceScenesTests : IDisposable
         Assert.All(racers, r => Assert.True(r.finishedRace || r.knockedOut, r.SceneObject.Name + " did not finish in " + scene));
         Assert.True(player.finishedRace, "The player did not finish in " + scene);
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 10f), "The results never opened.");
-        Assert.InRange(Prefs.GetInt(PrefKeys.Player_RANKING), 1, 4);
+        // The extra fighters that rode in rank too.
+        Assert.InRange(Prefs.GetInt(PrefKeys.Player_RANKING), 1, 4 + PlayArea.MaxFighters);
     }
 
     [Theory]
