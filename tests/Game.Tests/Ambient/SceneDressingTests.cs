@@ -107,7 +107,7 @@ public sealed class SceneDressingTests : IDisposable
         SceneObject bike = Player;
         RoadDriverAt(bike, SnowyPassAmbient.ShedZ - 20f);
         Assert.True(_host.RunUntil(() => !camera.Snow, 3f), "The snow kept falling under the shed.");
-        Assert.True(_host.RunUntil(() => camera.Snow, 6f), "The snow never came back beyond the shed.");
+        Assert.True(_host.RunUntil(() => camera.Snow, 6f), "The snow never came back beyond the shed: bike at " + bike.Transform.Position);
         Assert.True(bike.Transform.Position.Z > SnowyPassAmbient.ShedZ + SnowyPassAmbient.ShedLength - 5f);
     }
 
