@@ -1,10 +1,10 @@
 using System.Globalization;
 using MotoMelee.Engine;
+using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Devices;
+using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform;
 using MotoMelee.Engine.Rendering;
-using MotoMelee.Engine.Audio;
-using MotoMelee.Engine.Hosting;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Audio;

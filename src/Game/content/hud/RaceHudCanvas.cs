@@ -102,6 +102,17 @@ public static class RaceHudCanvas
         Image place = Card(p, "PositionBox", TopLeft, new Vector2(30f, 30f), new Vector2(470f, 150f), Panel);
         r.rank = Label(place.Transform, "Rank", TopLeft, new Vector2(24f, 12f), new Vector2(430f, 70f), "", 60f, Color.White, TextAnchor.MiddleLeft, bold: true);
         r.lap = Label(place.Transform, "Lap", TopLeft, new Vector2(24f, 84f), new Vector2(430f, 54f), "", 44f, Gold, TextAnchor.MiddleLeft, bold: true);
+        // The level at the end of the lap line, with the bonus level's diamond after it.
+        Text level = Label(place.Transform, "Level_TXT", TopLeft, new Vector2(150f, 88f), new Vector2(250f, 50f), "", 32f, Color.White, TextAnchor.MiddleRight, bold: true);
+        Image diamond = Kit.Icon(place, "Bonus_LVL_Diamond_Obj", KitIcon.Diamond, 44f);
+        diamond.RectTransform.Place(TopLeft, new Vector2(408f, 91f), new Vector2(44f, 44f));
+        diamond.SceneObject.SetActive(false);
+        PlayArea? play = canvas.SceneObject.GetComponent<PlayArea>();
+        if (play != null)
+        {
+            play.Level_TXT = level;
+            play.Bonus_LVL_Diamond_Obj = diamond.SceneObject;
+        }
 
         SceneObject standings = Node(p, "Standings", TopLeft, new Vector2(30f, 196f), new Vector2(400f, 4 * 50f + 3 * 6f));
         standings.AddComponent<VerticalLayoutGroup>().Spacing = 6f;
@@ -199,17 +210,6 @@ public static class RaceHudCanvas
         PlayArea? play = p.Root.SceneObject.GetComponent<PlayArea>();
         play?.PlayerHealthBar = healthFill;
 
-        // The level under the health, with the bonus level's diamond.
-        Image level = Card(p, "LevelBox", TopLeft, new Vector2(30f, 604f), new Vector2(400f, 64f), Panel);
-        Text levelText = Label(level.Transform, "Level_TXT", Left, new Vector2(16f, 0f), new Vector2(300f, 60f), "", 32f, Gold, TextAnchor.MiddleLeft, bold: true);
-        Image diamond = Kit.Icon(level, "Bonus_LVL_Diamond_Obj", KitIcon.Diamond, 48f);
-        diamond.RectTransform.Place(Right, new Vector2(-16f, 0f), new Vector2(48f, 48f));
-        diamond.SceneObject.SetActive(false);
-        if (play != null)
-        {
-            play.Level_TXT = levelText;
-            play.Bonus_LVL_Diamond_Obj = diamond.SceneObject;
-        }
 
         SceneObject route = Node(p, "RouteLeft", TopLeft, new Vector2(30f, 436f), new Vector2(400f, 70f));
         Image routeBack = Card(route.Transform, "RouteBack", Centre, Vector2.Zero, new Vector2(400f, 70f), Panel);
