@@ -3,6 +3,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
@@ -86,6 +87,8 @@ public sealed class SceneDressingTests : IDisposable
         bool looped = false;
         for (int i = 0; i < 140 * 60 && !looped; i++)
         {
+            // The extra fighters would beat the idle player off the bike and the failed race would stop the clock.
+            PlayArea.PlayerHealth = 100f;
             _host.RunFrames(1);
             float z = train.Transform.Position.Z;
             Assert.True(z < HarbourDocksAmbient.LineEndZ + 10f, "The train ran past the end of its line to " + z);
