@@ -81,7 +81,9 @@ public sealed class BossAndHazardPicturesTests(DesktopSession session, ITestOutp
                 pedestrian.Instantiate(new Vector3(sides[i], 0f, bike.Z + 12f + 6f * i), MathX.Euler(0f, 180f, 0f));
             }
             for (int i = 0; i < 10; i++) host.Frame(1f / 60f);
-            Assert.Equal(4, SceneObject.FindObjectsOfType<Road_Character>().Length);
+            // The four placed here beside the combat director's two rows along the route.
+            PlayArea play = PlayArea.instance!;
+            Assert.Equal(4 + play.LVL_LFT_CHAR_Value + play.LVL_RIT_CHAR_Value, SceneObject.FindObjectsOfType<Road_Character>().Length);
             ScreenCapture picture = Picture(host, "pedestrians.png");
             Prefs.SetInt(PrefKeys.Road_Character_ENABLE, 0);
             return picture;

@@ -47,13 +47,16 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             double firstRace = Listen(1.5);
             // The reset key puts the bike back on the line the route follows, between the traffic lanes; a rival's
             // bump can push it off again behind a car, so it is pressed again until the end of the route is near.
-            bool finishing = false;
-            for (int reset = 0; reset < 10 && !finishing; reset++)
+            // The extra fighters may beat a rider who never fights back off the bike first; then the fail panel, with its
+            // advert, leads to the next race instead of the results.
+            bool finishing = false, beaten = false;
+            for (int reset = 0; reset < 10 && !finishing && !beaten; reset++)
             {
                 game.Press("r");
                 finishing = game.TryWaitForLine("Target Comp....", 12);
+                beaten = !finishing && game.Saw("Show Interstitial");
             }
-            Assert.True(finishing, "the player never reached the finish");
+            Assert.True(finishing || beaten, "the player never reached the finish");
             // The finish line, "FINISH!" for 3.5 s, then the results, and a second later an advert over them:
             // Escape closes it. The results take the arrows: the first shows the focus, on COLLECT at the left end, and
             // however many Lefts it took, RESTART is the second to its right.
@@ -68,9 +71,18 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
                 Assert.True(closed, "the advert over the results never closed");
             }
             game.Screenshot();
-            for (int i = 0; i < 3; i++) game.Press("Left");
-            game.Press("Right");
-            game.Press("Right");
+            if (beaten)
+            {
+                // RESTART is the fail panel's left button: the first arrow shows the focus on it.
+                game.Press("Left");
+                game.Press("Left");
+            }
+            else
+            {
+                for (int i = 0; i < 3; i++) game.Press("Left");
+                game.Press("Right");
+                game.Press("Right");
+            }
             game.Press("Return");
             game.WaitForLine("Loading Player Vehicle", 5);
             // The engines idle on the grid: the count need not be waited for.
@@ -194,6 +206,19 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             => TryWaitForLine(text, seconds, out string? line) ? line : throw new TimeoutException("no \"" + text + "\" within " + seconds + " s: " + Tail());
 
         public bool TryWaitForLine(string text, double seconds) => TryWaitForLine(text, seconds, out _);
+
+        /// <summary>True when a line not yet waited for holds the text; the lines stay to be waited for.</summary>
+        public bool Saw(string text)
+        {
+            lock (_lines)
+            {
+                for (int i = _read; i < _lines.Count; i++)
+                {
+                    if (_lines[i].Contains(text, StringComparison.Ordinal)) return true;
+                }
+            }
+            return false;
+        }
 
         private bool TryWaitForLine(string text, double seconds, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? found)
         {

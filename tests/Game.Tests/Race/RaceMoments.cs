@@ -14,6 +14,13 @@ internal sealed class RaceMoments
     public const long JoinBytes = 24 * 1024;
     public const int JoinFrames = 3;
 
+    /// <summary>
+    /// What laying the route may allocate once, in the race's first two seconds: its pickups and road blocks come from
+    /// warm pools, and switching them on makes their trigger bodies anew.
+    /// </summary>
+    public const long RouteBytes = 32 * 1024;
+    public const int RouteFrames = 6;
+
     private readonly List<Statistics> _racers;
     private readonly List<bool> _down;
     private readonly int _grid;
