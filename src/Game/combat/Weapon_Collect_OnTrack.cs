@@ -83,7 +83,9 @@ public class Weapon_Collect_OnTrack : Behaviour
             if (Jump && Nitros_Slop_Jump)
             {
                 Jump = false;
-                StartRoutine(DelayPlayer_RigidbodyActive(rider.GetComponent<RigidBody>()));
+                // Run by the bike: the ramp may be switched off far behind it, and its routines with it, mid-flight.
+                Behaviour flier = bike != null ? bike : this;
+                flier.StartRoutine(DelayPlayer_RigidbodyActive(rider.GetComponent<RigidBody>()));
             }
         }
         Sound_Manager.Find()?.CoinCollect_Sound();

@@ -169,4 +169,17 @@ public sealed class PickupTests : IDisposable
         Assert.Same(block, blocks.Instantiate(Vector3.Zero, Quaternion.Identity));
         Assert.False(road.Struck);
     }
+
+    [Fact]
+    public void ARampsFlightEndsOnTimeThoughTheRampIsSwitchedOffBehindTheBike()
+    {
+        SceneObject player = Bike(Tags.Player);
+        RigidBody body = player.GetComponent<RigidBody>()!;
+        SceneObject ramp = Take(PickupContent.NitroRamp, player);
+        _host.RunSeconds(0.2f);
+        Assert.False(body.UseGravity);
+        ramp.SetActive(false);
+        _host.RunSeconds(2f);
+        Assert.True(body.UseGravity);
+    }
 }
