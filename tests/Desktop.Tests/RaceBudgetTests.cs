@@ -4,10 +4,12 @@ using MotoMelee.Engine.Audio;
 using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Rendering;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
+using MotoMelee.Game.Tests.Race;
 using Xunit.Abstractions;
 
 namespace MotoMelee.Desktop.Tests;
@@ -29,7 +31,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
     private const long KnockoutBytes = 4096;
     private const int KnockoutFrames = 4;
 
-    private sealed record RaceFigures(List<long> Frames, List<string> Culprits, int Uploads, int Renderers, int Meshes, int Knockouts);
+    private sealed record RaceFigures(List<long> Frames, List<string> Culprits, int Uploads, int Renderers, int Meshes, int Knockouts, int Joins);
 
     /// <summary>
     /// Grid to two seconds of results, a fixed step a frame; every <paramref name="drawEvery"/>-th frame is drawn
@@ -43,7 +45,7 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         host.Runtime.LoadSceneNow(Seaside.SceneName);
         host.Frame(Step);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
-        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        var moments = new RaceMoments();
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         MeshRenderer[] renderers = SceneObject.FindObjectsOfType<MeshRenderer>();
         int moving = 0;
@@ -61,6 +63,8 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         float resultsUntil = float.MaxValue;
         while (Time.ScaledTime < resultsUntil && frames.Count < 8000)
         {
+            // Five extra fighters at a time can beat the player off the bike; here the player rides on to the results.
+            PlayArea.PlayerHealth = 100f;
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (frames.Count % drawEvery == 0)
             {
@@ -76,13 +80,12 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
             if (bytes != 0) culprits.Add("frame " + frames.Count.ToString(CultureInfo.InvariantCulture) + ": " + bytes.ToString(CultureInfo.InvariantCulture) + " B (" + profile.LastFrameAllocations() + ")");
             frames.Add(bytes);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
+            moments.Watch();
         }
         Assert.True(RaceManager.instance!.raceState == RaceState.Complete, "the race did not finish: " + WindowRace.Situation());
         // The player closes the results' interstitial before the next race.
         host.Ads.Close();
-        int knockouts = 0;
-        foreach (Statistics racer in racers) knockouts += racer.knockedOut ? 1 : 0;
-        return new RaceFigures(frames, culprits, host.Renderer.MeshUploads - uploads, moving, meshes.Count, knockouts);
+        return new RaceFigures(frames, culprits, host.Renderer.MeshUploads - uploads, moving, meshes.Count, moments.Knockouts, moments.Joins);
     }
 
     [DesktopFact]
@@ -106,12 +109,13 @@ public sealed class RaceBudgetTests(DesktopSession session, ITestOutputHelper ou
         foreach (long bytes in warm.Frames) total += bytes;
         string report = "first race: " + first.Renderers + " moving renderers share " + first.Meshes + " meshes, " + first.Uploads
             + " uploaded; warm race: " + warm.Uploads + " uploaded, " + total + " B over " + warm.Frames.Count + " frames, "
-            + warm.Culprits.Count + " of them allocating; " + warm.Knockouts + " riders knocked out: " + string.Join(", ", warm.Culprits);
+            + warm.Culprits.Count + " of them allocating; " + warm.Knockouts + " riders knocked out, " + warm.Joins + " fighters joined: "
+            + string.Join(", ", warm.Culprits);
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(first.Meshes < first.Renderers, report);
         Assert.True(warm.Uploads <= warm.Meshes, report);
-        Assert.True(warm.Culprits.Count <= EventFrames + warm.Knockouts * KnockoutFrames, report);
-        Assert.True(total <= RaceBytes + warm.Knockouts * KnockoutBytes, report);
+        Assert.True(warm.Culprits.Count <= EventFrames + RaceMoments.RouteFrames + warm.Knockouts * KnockoutFrames + warm.Joins * RaceMoments.JoinFrames, report);
+        Assert.True(total <= RaceBytes + RaceMoments.RouteBytes + warm.Knockouts * KnockoutBytes + warm.Joins * RaceMoments.JoinBytes, report);
     }
 }

@@ -33,8 +33,9 @@ public static class CombatEffects
         Resources.Register(new Prefab(Selected_Player_Char.SmokeWhiteSoft, BuildSmoke).Pooled(4));
         // A boss under the turret's fire shows up to four at once.
         Resources.Register(new Prefab(Selected_Player_Char.ExplosionParticles, BuildExplosion).Pooled(5));
-        // A sparkle lives a second: a whole row of coins taken at speed, and a pickup after it, are alive at once.
-        Resources.Register(new Prefab(Weapon_Collect_OnTrack.CollectEffect, BuildSparkle).Pooled(PickupContent.CoinRow + 1));
+        // A sparkle lives a second: a few of a bonus level's coins taken close together at speed, and a pickup after
+        // them, are alive at once.
+        Resources.Register(new Prefab(Weapon_Collect_OnTrack.CollectEffect, BuildSparkle).Pooled(6));
         // A boss's burst is 21 shots in 2.1 s; an impact lasts 0.8 s.
         Resources.Register(new Prefab(BossShotImpact, BuildBossShotImpact).Pooled(10));
     }

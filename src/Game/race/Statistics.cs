@@ -62,11 +62,14 @@ public sealed class Statistics : Behaviour
     /// <summary>Index of the next node to reach.</summary>
     public int currentNodeNumber;
 
-    public List<Transform> path = new();
+    // Room for a whole route from the start, so that a racer joining the race later fills them without growing them.
+    private const int RouteCapacity = 512;
 
-    public List<Transform> path2 = new();
+    public List<Transform> path = new(RouteCapacity);
 
-    public List<bool> passednodes = new();
+    public List<Transform> path2 = new(RouteCapacity);
+
+    public List<bool> passednodes = new(RouteCapacity);
 
     public List<Checkpoint> checkpoints = new();
 
@@ -90,7 +93,7 @@ public sealed class Statistics : Behaviour
 
     public Fight_AI Test_AI;
 
-    private readonly List<Transform> _scratch = new();
+    private readonly List<Transform> _scratch = new(RouteCapacity);
     private readonly TimeText _lapText = new();
     private readonly TimeText _totalText = new();
     private Vector3 _lastPosition;

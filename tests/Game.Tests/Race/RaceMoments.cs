@@ -10,16 +10,16 @@ namespace MotoMelee.Game.Tests.Race;
 /// </summary>
 internal sealed class RaceMoments
 {
-    /// <summary>What a fighter riding in may allocate, over how many frames: its warm bike's physics bodies are made anew.</summary>
-    public const long JoinBytes = 24 * 1024;
+    /// <summary>
+    /// What a fighter riding in on its warm bike may allocate, over how many frames: the rider's animator switched on
+    /// (about 2.7 KB) and its label and tracker starting (about 1.5 KB).
+    /// </summary>
+    public const long JoinBytes = 6 * 1024;
     public const int JoinFrames = 3;
 
-    /// <summary>
-    /// What laying the route may allocate once, in the race's first two seconds: its pickups and road blocks come from
-    /// warm pools, and switching them on makes their trigger bodies anew.
-    /// </summary>
-    public const long RouteBytes = 32 * 1024;
-    public const int RouteFrames = 6;
+    /// <summary>What laying the route may allocate once, in the race's first two seconds: its routine's steps.</summary>
+    public const long RouteBytes = 1024;
+    public const int RouteFrames = 3;
 
     private readonly List<Statistics> _racers;
     private readonly List<bool> _down;

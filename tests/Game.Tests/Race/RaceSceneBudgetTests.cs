@@ -29,7 +29,7 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
     private const int MaxFrames = 16000;
 
     private readonly HeadlessHost _host = new(seed: 12);
-    private int _knockouts;
+    private int _knockouts, _joins;
 
     public void Dispose() => _host.Dispose();
 
@@ -45,27 +45,28 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         // The racers take their grid slots in the first frame; building them is part of loading the race.
         _host.RunFrames(1);
         SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!.AIMode();
-        Statistics[] racers = SceneObject.FindObjectsOfType<Statistics>();
+        var moments = new RaceMoments();
         FrameProfile profile = _host.Runtime.Profile;
         // A computer rider stuck behind slow traffic can take twice the usual minute; the cap is only against a race that never ends.
         var frames = new List<long>(MaxFrames);
         float resultsUntil = float.MaxValue;
-        // A boss scene is ridden to the finish under the boss's bursts, which the player's health is kept through.
-        bool boss = Boss_Health.instance != null;
         while (Time.ScaledTime < resultsUntil && frames.Count < MaxFrames)
         {
-            if (boss) PlayArea.PlayerHealth = 100f;
+            // The boss's bursts, and elsewhere five fighters at a time, can beat the player off the bike; here the
+            // player rides on to the results.
+            PlayArea.PlayerHealth = 100f;
             long before = GC.GetAllocatedBytesForCurrentThread();
             _host.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes != 0) culprits.Add("frame " + frames.Count.ToString(CultureInfo.InvariantCulture) + ": " + bytes.ToString(CultureInfo.InvariantCulture) + " B (" + profile.LastFrameAllocations() + ")");
             frames.Add(bytes);
             if (resultsUntil == float.MaxValue && RaceManager.instance!.raceState == RaceState.Complete) resultsUntil = Time.ScaledTime + 2f;
+            moments.Watch();
         }
         Assert.True(RaceManager.instance!.raceState == RaceState.Complete, "the race did not finish: time scale " + Time.TimeScale.ToString(CultureInfo.InvariantCulture)
             + ", race " + RaceManager.instance.raceState + ", player health " + PlayArea.PlayerHealth.ToString(CultureInfo.InvariantCulture) + ", " + frames.Count + " frames");
-        _knockouts = 0;
-        foreach (Statistics racer in racers) _knockouts += racer.knockedOut ? 1 : 0;
+        _knockouts = moments.Knockouts;
+        _joins = moments.Joins;
         return frames;
     }
 
@@ -94,10 +95,10 @@ public sealed class RaceSceneBudgetTests(ITestOutputHelper output) : IDisposable
         long total = 0;
         foreach (long bytes in frames) total += bytes;
         string report = scene + ": " + total + " B over " + frames.Count + " frames, " + culprits.Count + " of them allocating; "
-            + _knockouts + " knocked out: " + string.Join(", ", culprits);
+            + _knockouts + " knocked out, " + _joins + " fighters joined: " + string.Join(", ", culprits);
         output.WriteLine(report);
         // A cost in every frame, however small, would fill far more frames than the race has moments.
-        Assert.True(culprits.Count <= EventFrames + _knockouts * KnockoutFrames, report);
-        Assert.True(total <= RaceBytes + _knockouts * KnockoutBytes, report);
+        Assert.True(culprits.Count <= EventFrames + RaceMoments.RouteFrames + _knockouts * KnockoutFrames + _joins * RaceMoments.JoinFrames, report);
+        Assert.True(total <= RaceBytes + RaceMoments.RouteBytes + _knockouts * KnockoutBytes + _joins * RaceMoments.JoinBytes, report);
     }
 }
