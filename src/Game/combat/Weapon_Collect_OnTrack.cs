@@ -1,4 +1,3 @@
-using System.Collections;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Physics;
 using MotoMelee.Game.Riding;
@@ -24,8 +23,9 @@ public class Weapon_Collect_OnTrack : Behaviour
     public const float HealthPickup = 20f;
     public const float HealthFillFrom = 80f;
 
-    private static readonly Wait Lift = Wait.Seconds(0.1f);
-    private static readonly Wait Flight = Wait.Seconds(2f);
+    /// <summary>Seconds after taking a ramp's nitro before the flight, and how long it lasts.</summary>
+    public const float LiftSeconds = 0.1f;
+    public const float FlightSeconds = 2f;
 
     public bool Mini_Gun;
     public bool Shot_Gun;
@@ -83,9 +83,7 @@ public class Weapon_Collect_OnTrack : Behaviour
             if (Jump && Nitros_Slop_Jump)
             {
                 Jump = false;
-                // Run by the bike: the ramp may be switched off far behind it, and its routines with it, mid-flight.
-                Behaviour flier = bike != null ? bike : this;
-                flier.StartRoutine(DelayPlayer_RigidbodyActive(rider.GetComponent<RigidBody>()));
+                if (bike != null) DelayPlayer_RigidbodyActive(bike);
             }
         }
         Sound_Manager.Find()?.CoinCollect_Sound();
@@ -109,16 +107,10 @@ public class Weapon_Collect_OnTrack : Behaviour
     }
 
     /// <summary>
-    /// The player's flight off a ramp: gravity off for two seconds shortly after the take-off. The bike is the one
-    /// that took the pickup, whichever steering the player uses.
+    /// The player's flight off a ramp: gravity off for two seconds shortly after the take-off. The bike that took the
+    /// pickup times it, so that the ramp switched off behind it mid-flight cannot leave it flying.
     /// </summary>
-    public static IEnumerator DelayPlayer_RigidbodyActive(RigidBody? body)
-    {
-        yield return Lift;
-        if (body != null) body.UseGravity = false;
-        yield return Flight;
-        if (body != null && body.SceneObject.IsAlive) body.UseGravity = true;
-    }
+    public static void DelayPlayer_RigidbodyActive(Motorbike_Controller bike) => bike.Float(LiftSeconds, FlightSeconds);
 
     private void SolidRamp()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Audio;
@@ -159,7 +158,6 @@ public class Motorbike_Controller : Behaviour
     private const float ComputerSkidThreshold = 0.03f;
     private const float FrontSuspensionRest = 0.38f;
 
-    private static readonly Wait TwoSeconds = Wait.Seconds(2f);
 
     private readonly List<ParticleEmitter> _nitroEmitters = new();
     private Statistics? _stats;
@@ -304,16 +302,41 @@ public class Motorbike_Controller : Behaviour
     {
         if (AI_Jump) return;
         AI_Jump = true;
-        if (rigid != null) rigid.UseGravity = false;
-        StartRoutine(DelayPlayer_RigidbodyActive());
+        Float(0f, RampFloatSeconds);
+        _straightUntil = Time.ScaledTime + 2f * RampFloatSeconds;
     }
 
-    public IEnumerator DelayPlayer_RigidbodyActive()
+    /// <summary>Gravity off <paramref name="after"/> seconds from now for <paramref name="seconds"/>: a flight off a ramp, timed by the bike.</summary>
+    public void Float(float after, float seconds)
     {
-        yield return TwoSeconds;
-        if (rigid != null) rigid.UseGravity = true;
-        yield return TwoSeconds;
-        AI_Jump = false;
+        float now = Time.ScaledTime;
+        _floatFrom = now + after;
+        _floatUntil = now + after + seconds;
+        FloatClock(now);
+    }
+
+    private const float RampFloatSeconds = 2f;
+
+    // The flight's clocks, in game seconds; below zero when not running. Plain clocks, so that a flight allocates nothing.
+    private float _floatFrom = -1f, _floatUntil = -1f, _straightUntil = -1f;
+
+    private void FloatClock(float now)
+    {
+        if (_floatFrom >= 0f && now >= _floatFrom)
+        {
+            _floatFrom = -1f;
+            if (rigid != null) rigid.UseGravity = false;
+        }
+        if (_floatFrom < 0f && _floatUntil >= 0f && now >= _floatUntil)
+        {
+            _floatUntil = -1f;
+            if (rigid != null) rigid.UseGravity = true;
+        }
+        if (_straightUntil >= 0f && now >= _straightUntil)
+        {
+            _straightUntil = -1f;
+            AI_Jump = false;
+        }
     }
 
     /// <summary>Starts the one second after a contact during which a computer rider rides straight.</summary>
@@ -330,6 +353,7 @@ public class Motorbike_Controller : Behaviour
             _contactHoldUntil = -1f;
             AI_Jump = false;
         }
+        FloatClock(Time.ScaledTime);
         ShiftGears();
         EngineSound();
         WheelEffects();

@@ -34,6 +34,11 @@ internal sealed class CleanRider
         _bike = bike;
         _drive = bike.GetComponent<Motorbike_Controller>()!;
         for (int i = 0; i < Tags.Traffic.Length; i++) _cars.AddRange(SceneObject.FindObjectsWithTag(Tags.Traffic[i]));
+        // The level's riders and traffic only: extra fighters would beat a rider who never fights back off the bike,
+        // and a road block struck at full speed can throw the bike into a car.
+        PlayArea.instance!.AI_Bike_Obj.Clear();
+        RoadBlock[] blocks = SceneObject.FindObjectsOfType<RoadBlock>();
+        for (int i = 0; i < blocks.Length; i++) blocks[i].SceneObject.SetActive(false);
     }
 
     // The centres of the road's three traffic lanes.
@@ -51,11 +56,6 @@ internal sealed class CleanRider
     {
         Assert.True(host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 12f), "the race never started");
         SceneObject bike = SceneObject.FindWithTag(Tags.Player)!;
-        // The level's riders and traffic only: extra fighters would beat a rider who never fights back off the bike,
-        // and a road block struck at full speed can throw the bike into a car.
-        PlayArea.instance!.AI_Bike_Obj.Clear();
-        RoadBlock[] blocks = SceneObject.FindObjectsOfType<RoadBlock>();
-        for (int i = 0; i < blocks.Length; i++) blocks[i].SceneObject.SetActive(false);
         var rider = new CleanRider(host, bike);
         Statistics player = bike.GetComponent<Statistics>()!;
         bool finished = false;

@@ -1,6 +1,7 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Platform.Ads;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Menu;
 using MotoMelee.Game.Content.Scenes;
@@ -42,19 +43,24 @@ public sealed class SeasideEndToEndTests : IDisposable
         Assert.True(_host.RunUntil(() => RaceManager.instance!.raceState == RaceState.Complete, 240f), "The player never finished.");
         Assert.True(player.finishedRace);
         int place = Prefs.GetInt("Player_RANKING");
-        Assert.InRange(place, 1, 4);
+        // The extra fighters that rode in rank too.
+        Assert.InRange(place, 1, 4 + PlayArea.MaxFighters);
         Assert.Equal(2, Prefs.GetInt("LEVEL_NO"));
         Assert.True(Prefs.GetInt("CUR_LVL_DIST") > 2500);
         Assert.Equal(Prefs.GetInt("CUR_LVL_DIST"), Prefs.GetInt("Drive_meters"));
 
-        string[] suffix = { "", "st", "nd", "rd", "th" };
+        string[] suffix = { "", "st", "nd", "rd", "th", "th", "th", "th", "th", "th" };
         Assert.Equal(place + " <size=40>" + suffix[place] + "</size> RANK", _host.ReadText("RankText"));
         Assert.Equal("LEVEL 1", _host.ReadText("LevelText"));
         Assert.Equal("FINISH!", RaceUI.instance!.racingUI.finishedText!.Content);
-        RacerInfoUI mine = RaceUI.instance.raceResults[place - 1];
-        Assert.Equal(player.racerDetails.racerName, mine.name!.Content);
-        Assert.Equal(player.totalRaceTime, mine.totalTime!.Content);
-        Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
+        // The results list the first four; a player behind them is not among the rows.
+        if (place <= 4)
+        {
+            RacerInfoUI mine = RaceUI.instance.raceResults[place - 1];
+            Assert.Equal(player.racerDetails.racerName, mine.name!.Content);
+            Assert.Equal(player.totalRaceTime, mine.totalTime!.Content);
+            Assert.True(RaceUI.instance.PlayerGlow_Line[place - 1].ActiveSelf);
+        }
         var bikes = new List<string>();
         var names = new List<string>();
         for (int i = 0; i < 4; i++)

@@ -172,7 +172,8 @@ internal static class RacePanels
         Kit.Label(title, "CompleteTitle", "RACE COMPLETE", KitText.Title.In(KitPalette.Gold));
         payout.Rank_TXT = Kit.Label(title, "RankText", "", KitText.Title.At(80f), TextAnchor.MiddleRight);
         Flexible(Kit.Size(payout.Rank_TXT, 420f, 100f));
-        payout.Rank_STR = new[] { "", "st", "nd", "rd", "th", "th", "th", "th", "th" };
+        // Up to nine racers: the grid's four and five extra fighters.
+        payout.Rank_STR = new[] { "", "st", "nd", "rd", "th", "th", "th", "th", "th", "th" };
 
         HorizontalLayoutGroup body = Kit.Row(box, "CompleteBody", 40f);
         Kit.Size(body, -1f, 420f);
