@@ -21,8 +21,8 @@ public static class RagdollContent
     public const string PlayerFemale = "P_Ragdoll_Female";
     public const string PlayerMale = "P_Ragdoll_Male";
 
-    /// <summary>Computer riders a race starts with, who may all fall as riders of one kind.</summary>
-    private const int ComputerRiders = 3;
+    /// <summary>Computer riders a race may have at once, the grid's three and the extra fighters, who may all fall as riders of one kind.</summary>
+    private const int ComputerRiders = 3 + Combat.PlayArea.MaxFighters;
 
     /// <summary>The ragdolls' collision layer.</summary>
     public const int Layer = 10;
