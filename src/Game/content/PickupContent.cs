@@ -103,7 +103,8 @@ public static class PickupContent
         return root;
     }
 
-    // A nitro pickup at the foot of a low ramp; the ramp turns solid when the pickup is taken and the rider flies off it.
+    // A nitro pickup on a low ramp. The ramp is a look: at racing speed a solid slope threw bikes through the road, so
+    // the ramp's jump is the two seconds without gravity that its pickup gives.
     private static SceneObject BuildNitroRamp()
     {
         SceneObject root = Pickup(NitroRamp, NitroMesh, Color.FromBytes(60, 160, 255), p =>
@@ -112,22 +113,13 @@ public static class PickupContent
             p.Nitros_Slop_Jump = true;
         });
         var ramp = new SceneObject("Ramp", root.Transform);
-        ramp.Transform.LocalPosition = new Vector3(0f, -0.6f, RampLength * 0.5f + 0.6f);
+        ramp.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
         MeshRenderer look = ramp.AddComponent<MeshRenderer>();
         look.Mesh = MeshLibrary.Mesh("Pickup_" + NitroRamp, RampMesh);
         look.Material = MeshLibrary.Lit;
-        // A thin slab along the slope: a wheel rides up it instead of striking a face.
-        var slope = new SceneObject("Slope", ramp.Transform);
-        slope.Transform.LocalPosition = new Vector3(0f, RampHeight * 0.5f - 0.05f, 0f);
-        slope.Transform.LocalRotation = MathX.Euler(-MathF.Atan2(RampHeight, RampLength) * 180f / MathF.PI, 0f, 0f);
-        BoxCollider solid = slope.AddComponent<BoxCollider>();
-        solid.Size = new Vector3(RampWidth, 0.1f, MathF.Sqrt(RampLength * RampLength + RampHeight * RampHeight));
-        solid.Enabled = false;
-        root.GetComponent<Weapon_Collect_OnTrack>()!.Slop_Obj = slope;
         return root;
     }
 
-    // A gentle ramp: with gravity off for the jump's two seconds, the rider keeps the climb it took off with.
     private const float RampWidth = 2.6f, RampLength = 5f, RampHeight = 0.35f;
 
     private static Mesh RampMesh()
