@@ -1,6 +1,7 @@
 using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Desktop;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
 using MotoMelee.Game.State;
@@ -26,7 +27,12 @@ public sealed class EnvironmentPicturesTests(DesktopSession session, ITestOutput
         WindowRace.Start(host, scene);
         Statistics player = SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!;
         player.AIMode();
-        WindowRace.RaceUntil(host, () => player.Transform.Position.Z > 1100f, 120f);
+        WindowRace.RaceUntil(host, () =>
+        {
+            // The extra fighters can beat the player off the bike before the picture; the ride is what it shows.
+            PlayArea.PlayerHealth = 100f;
+            return player.Transform.Position.Z > 1100f;
+        }, 120f);
         for (int i = 0; i < 10; i++) host.Frame(Step);
         ScreenCapture shot = host.CaptureFrame();
         host.Ads.Close();
