@@ -19,11 +19,24 @@ public sealed class BirdFly : Behaviour
     private static readonly Vector3 FacingBack = new(2f, 2f, -2f);
     private static readonly Vector3 FacingForward = new(2f, 2f, 2f);
 
-    protected override void Start() => StartRoutine(Turns());
+    private bool _facingLeft;
+
+    protected override void Start()
+    {
+        Face();
+        StartRoutine(Turns());
+    }
 
     protected override void Update()
     {
         Transform.Translate((Left ? -Vector3.UnitZ : Vector3.UnitZ) * (speed * Time.DeltaTime));
+        if (Left != _facingLeft) Face();
+    }
+
+    // The bird is mirrored only when it turns: setting the scale every frame would mark its whole subtree moved.
+    private void Face()
+    {
+        _facingLeft = Left;
         Transform.LocalScale = Left ? FacingBack : FacingForward;
     }
 

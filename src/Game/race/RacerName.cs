@@ -144,6 +144,16 @@ public class RacerName : Behaviour
         if (Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0) Check_Booster();
     }
 
+    // The player's turret muzzle, kept between frames: finding it by name walks the whole scene.
+    private SceneObject? _muzzle;
+
+    private bool TurretMounted()
+    {
+        if (_muzzle is { IsAlive: true, ActiveInHierarchy: true }) return true;
+        _muzzle = SceneObject.Find(BulletPos);
+        return _muzzle != null;
+    }
+
     /// <summary>Fills the texts and runs the close-range actions.</summary>
     public void Display()
     {
@@ -170,7 +180,7 @@ public class RacerName : Behaviour
         if (metres >= MiniGunFromMetres && metres <= MiniGunToMetres) PlayArea.instance?.BT_MiniGun();
 
         Bullet_Fire? turret = Bullet_Fire.instance;
-        if (metres <= GunTargetMetres && rank < PlayerRank() && target_stats != null && !target_stats.knockedOut && SceneObject.Find(BulletPos) != null && turret != null)
+        if (metres <= GunTargetMetres && rank < PlayerRank() && target_stats != null && !target_stats.knockedOut && TurretMounted() && turret != null)
         {
             SceneObject? current = turret.Center;
             bool racerTarget = current != null && current.GetComponent<Statistics>() != null;
@@ -202,7 +212,7 @@ public class RacerName : Behaviour
         }
         else if (AI_Boost_Race_Start)
         {
-            if (SceneObject.Find(BulletPos) == null || _bike.usingNitro) return;
+            if (!TurretMounted() || _bike.usingNitro) return;
             StartRoutine(BoostTimer());
             Bullet_Fire.AI_Booster = true;
             _driver?.Enable_Nitro_Menully();
@@ -226,7 +236,7 @@ public class RacerName : Behaviour
 
     private void NitroKick()
     {
-        if (SceneObject.Find(BulletPos) == null || _bike == null || _bike.usingNitro) return;
+        if (!TurretMounted() || _bike == null || _bike.usingNitro) return;
         Bullet_Fire.AI_Booster = true;
         _driver?.Enable_Nitro_Menully();
     }
