@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Physics;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -52,6 +53,8 @@ public static class RaceThroughput
     {
         float frameSeconds = host.FrameSeconds;
         Prefs.SetInt(PrefKeys.Currency, 2000);
+        // Level 1's tutorial would hold the race on its countdown until a player skipped it.
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
 
         var load = Stopwatch.StartNew();
@@ -66,8 +69,12 @@ public static class RaceThroughput
         if (profile) host.Runtime.Profile.Start();
         var clock = Stopwatch.StartNew();
         int frames = 0;
-        while (!player.finishedRace && Time.ScaledTime - gameStart < 600f)
+        // The player is kept on the bike: the bench measures a race to its finish, and a beaten rider's fail panel
+        // stops the race's clock for good. The frame cap is against a race that never ends.
+        int maxFrames = (int)(600f / frameSeconds);
+        while (!player.finishedRace && frames < maxFrames)
         {
+            PlayArea.PlayerHealth = 100f;
             host.RunFrames(1);
             frames++;
         }

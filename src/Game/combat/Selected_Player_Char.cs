@@ -270,7 +270,9 @@ public class Selected_Player_Char : Behaviour
             yield break;
         }
         yield return OneSecond;
-        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0)
+        // Only a fall that fails the race freezes it; a finish that came first leaves its results running.
+        bool failed = Prefs.GetInt(PrefKeys.RaceFinish_Check) == 0;
+        if (failed)
         {
             RaceManager.instance?.SwitchRaceState(RaceState.KnockedOut);
             Prefs.SetInt(PrefKeys.RaceFinish_Check, 1);
@@ -281,7 +283,7 @@ public class Selected_Player_Char : Behaviour
             if (sound?.Playarea_BG != null) sound.Playarea_BG.Volume = 0f;
         }
         yield return OneSecond;
-        if (Prefs.GetInt(PrefKeys.RaceFinish_Check) == 1) Time.TimeScale = 0f;
+        if (failed && Prefs.GetInt(PrefKeys.RaceFinish_Check) == 1) Time.TimeScale = 0f;
         _fallOff = null;
     }
 

@@ -280,6 +280,19 @@ public sealed class RiderHealthTests : IDisposable
     }
 
     [Fact]
+    public void AFallAfterWhichTheRaceIsOverAnywayNeitherFailsNorFreezesIt()
+    {
+        FallOff();
+        _host.RunSeconds(2f);
+        // The player's race ends meanwhile (the finish writes the same key).
+        Prefs.SetInt(PrefKeys.RaceFinish_Check, 1);
+        _host.RunSeconds(4f);
+
+        Assert.False(RaceUI.instance!.failRacePanel!.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void ContinuingAfterTheVideoRestoresHealthRemovesRagdollAndSmokeAndRunsTheRaceAgain()
     {
         Start();
