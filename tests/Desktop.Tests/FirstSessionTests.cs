@@ -57,6 +57,15 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
                 beaten = !finishing && game.Saw("Show Interstitial");
             }
             Assert.True(finishing || beaten, "the player never reached the finish");
+            // Beaten in the last metres, the rider gets the fail panel after all. A bike thrown off the road near the end
+            // is put back by the reset key, as a player would.
+            if (finishing)
+            {
+                string? end = null;
+                for (int reset = 0; reset < 5 && !game.TryWaitForLine("Race state: ", 8, out end); reset++) game.Press("r");
+                Assert.True(end != null, "the race never ended after the end of the route");
+                beaten = end.Contains("KnockedOut", StringComparison.Ordinal);
+            }
             // The finish line, "FINISH!" for 3.5 s, then the results, and a second later an advert over them:
             // Escape closes it. The results take the arrows: the first shows the focus, on COLLECT at the left end, and
             // however many Lefts it took, RESTART is the second to its right.
@@ -220,7 +229,7 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             return false;
         }
 
-        private bool TryWaitForLine(string text, double seconds, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? found)
+        public bool TryWaitForLine(string text, double seconds, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? found)
         {
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed.TotalSeconds < seconds)

@@ -404,6 +404,9 @@ public sealed class RaceManager : Behaviour
 
     public void SwitchRaceState(RaceState state)
     {
+        // How the player's race ended goes to the log, which says what the player saw.
+        if (state != _raceState && state == RaceState.Complete) Log.Info("Race state: Complete");
+        if (state != _raceState && state == RaceState.KnockedOut) Log.Info("Race state: KnockedOut");
         _raceState = state;
         RaceUI.instance?.UpdateUIPanels();
     }
