@@ -59,7 +59,7 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             Assert.True(finishing || beaten, "the player never reached the finish");
             // Beaten in the last metres, the rider gets the fail panel after all. A bike thrown off the road near the end
             // is put back by the reset key, as a player would.
-            // A race that still does not end is left as a stuck player leaves it: pause, then RESTART beside RESUME.
+            // A race that still does not end is left as a stuck player leaves it: pause, then RESTART below RESUME.
             bool stuck = false;
             if (finishing)
             {
@@ -89,8 +89,8 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
             game.Screenshot();
             if (stuck)
             {
-                game.Press("Right");
-                game.Press("Right");
+                // The pause panel opens with the focus shown on RESUME; RESTART is the one below it.
+                game.Press("Down");
             }
             else if (beaten)
             {
