@@ -15,15 +15,7 @@ public sealed class BossAndHazardPicturesTests(DesktopSession session, ITestOutp
 {
     public void Dispose() => session.ClearAdverts();
 
-    private ScreenCapture Picture(DesktopHost host, string name)
-    {
-        string folder = Path.Combine(AppContext.BaseDirectory, "screens");
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, name);
-        ScreenCapture shot = host.CaptureFrame(path);
-        output.WriteLine("saved " + path);
-        return shot;
-    }
+    private ScreenCapture Picture(DesktopHost host, string name) => WindowPictures.Save(host, name, output);
 
     private static bool IsPurple(byte r, byte g, byte b) => r > 120 && b > 170 && g < 110;
 

@@ -12,15 +12,7 @@ public sealed class RiderFallTests(DesktopSession session, ITestOutputHelper out
 {
     public void Dispose() => session.ClearAdverts();
 
-    private ScreenCapture Picture(DesktopHost host, string name)
-    {
-        string folder = Path.Combine(AppContext.BaseDirectory, "screens");
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, name);
-        ScreenCapture shot = host.CaptureFrame(path);
-        output.WriteLine("saved " + path);
-        return shot;
-    }
+    private ScreenCapture Picture(DesktopHost host, string name) => WindowPictures.Save(host, name, output);
 
     [DesktopFact]
     public void AFatalHitThrowsTheRiderOffAndTheFailPanelSaysLowHealth()
