@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MotoMelee.Engine;
 
@@ -20,17 +19,23 @@ public sealed class BirdFly : Behaviour
     private static readonly Vector3 FacingForward = new(2f, 2f, 2f);
 
     private bool _facingLeft;
+    private float _lastTurn;
 
     protected override void Start()
     {
         Face();
-        StartRoutine(Turns());
+        _lastTurn = Time.ScaledTime;
     }
 
+    // The turns are timed here rather than by a routine: the proximity activation switches a far bird off, which
+    // would end a routine for good, and starting a fresh one each time it comes back would allocate.
     protected override void Update()
     {
         Transform.Translate((Left ? -Vector3.UnitZ : Vector3.UnitZ) * (speed * Time.DeltaTime));
         if (Left != _facingLeft) Face();
+        if (Time.ScaledTime < _lastTurn + Reverse_Time) return;
+        _lastTurn = Time.ScaledTime;
+        Left = !Left;
     }
 
     // The bird is mirrored only when it turns: setting the scale every frame would mark its whole subtree moved.
@@ -38,14 +43,5 @@ public sealed class BirdFly : Behaviour
     {
         _facingLeft = Left;
         Transform.LocalScale = Left ? FacingBack : FacingForward;
-    }
-
-    private IEnumerator Turns()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(Reverse_Time);
-            Left = !Left;
-        }
     }
 }

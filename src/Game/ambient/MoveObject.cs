@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MotoMelee.Engine;
 
@@ -7,7 +6,8 @@ namespace MotoMelee.Game.Ambient;
 /// <summary>
 /// A shuttle between its start and a point <see cref="Distance"/> metres away on one local axis (X, or Z when
 /// <see cref="forword"/> is set): it eases towards the start while <see cref="Move"/> is set and towards the end
-/// otherwise, and a routine flips <see cref="Move"/> every <see cref="delay_Time"/> seconds.
+/// otherwise, and flips <see cref="Move"/> every <see cref="delay_Time"/> seconds, starting again with it off each time it
+/// is switched on.
 /// </summary>
 public sealed class MoveObject : Behaviour
 {
@@ -23,7 +23,15 @@ public sealed class MoveObject : Behaviour
     public float st;
     public float end;
 
-    protected override void OnEnable() => StartRoutine(Shuttle());
+    private float _lastFlip;
+
+    // Timed here rather than by a fresh routine each time it is switched on: the proximity activation switches far
+    // shuttles off and on all race long, and a new routine each time would allocate.
+    protected override void OnEnable()
+    {
+        Move = false;
+        _lastFlip = Time.ScaledTime;
+    }
 
     protected override void Start()
     {
@@ -48,17 +56,9 @@ public sealed class MoveObject : Behaviour
         if (forword) p.Z = MathX.Lerp(p.Z, target, t);
         else p.X = MathX.Lerp(p.X, target, t);
         Transform.LocalPosition = p;
-    }
-
-    // The wait is looked up at each step (waits are kept per duration), so a delay set after switching on counts.
-    private IEnumerator Shuttle()
-    {
-        while (true)
-        {
-            Move = false;
-            yield return Wait.Seconds(delay_Time);
-            Move = true;
-            yield return Wait.Seconds(delay_Time);
-        }
+        // The delay is read at each step, so a delay set after switching on counts.
+        if (Time.ScaledTime < _lastFlip + delay_Time) return;
+        _lastFlip = Time.ScaledTime;
+        Move = !Move;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using MotoMelee.Engine;
 
 namespace MotoMelee.Game.Ambient;
@@ -6,22 +5,25 @@ namespace MotoMelee.Game.Ambient;
 /// <summary>Flips between materials 0 and 1 every 0.3 s: flickering signs, opening and closing shutters.</summary>
 public sealed class Texture_Open_Close : MaterialCycler
 {
-    private static readonly Wait Step = Wait.Seconds(0.3f);
+    public const float StepSeconds = 0.3f;
+
+    private int _shown;
+    private float _lastStep;
 
     protected override void Start()
     {
         Prepare();
-        StartRoutine(Flip());
+        Apply(0);
+        _lastStep = Time.ScaledTime;
     }
 
-    private IEnumerator Flip()
+    // Timed here rather than by a routine: the proximity activation switches a far sign off, which would end a
+    // routine for good, and starting a fresh one each time it comes back would allocate.
+    protected override void Update()
     {
-        while (true)
-        {
-            Apply(0);
-            yield return Step;
-            Apply(1);
-            yield return Step;
-        }
+        if (Time.ScaledTime < _lastStep + StepSeconds) return;
+        _lastStep = Time.ScaledTime;
+        _shown = 1 - _shown;
+        Apply(_shown);
     }
 }

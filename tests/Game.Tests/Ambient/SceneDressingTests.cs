@@ -55,6 +55,64 @@ public sealed class SceneDressingTests : IDisposable
         AssertEveryItemFollowsTheRadius(activator, radius);
     }
 
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void AtTheFastestPaceNothingWithinTheFogsEndIsEverHidden(string scene)
+    {
+        _host.LoadScene(scene);
+        Assert.True(_host.RunUntil(() => RaceManager.instance!.raceStarted, 12f));
+        ItemActivator activator = ItemActivator.Instance!;
+        float fogEnd = RaceScenes.All[Array.IndexOf(RaceScenes.Names, scene)].Sky.FogEnd;
+        SceneObject bike = Player;
+        RoadDriver.On(bike, RaceDressing.FastestBikeMetresPerSecond);
+        var looks = new List<MeshRenderer>();
+        int hiddenSeen = 0;
+        while (bike.Transform.Position.Z < RaceTrack.RoadEnd)
+        {
+            PlayArea.PlayerHealth = 100f;
+            _host.RunFrames(1);
+            Vector3 eye = Camera.Main!.Transform.Position;
+            foreach (ActivatorItem entry in activator.activatorItems)
+            {
+                looks.Clear();
+                entry.item!.GetComponentsInChildren(looks, includeInactive: true);
+                foreach (MeshRenderer look in looks)
+                {
+                    Bounds box = look.WorldBounds;
+                    float seen = Vector3.Distance(eye, Vector3.Clamp(eye, box.Min, box.Max));
+                    if (look.IsActiveAndEnabled) continue;
+                    hiddenSeen++;
+                    Assert.True(seen > fogEnd, look.SceneObject.Name + " is hidden " + seen + " m from the camera, inside the fog's end at " + fogEnd + " m; bike at " + bike.Transform.Position.Z);
+                }
+            }
+        }
+        Assert.True(hiddenSeen > 0, "nothing was hidden on the way");
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void FarMovingPropsAreSwitchedOffWholeAndNoneTakesStaticSceneryWithIt(string scene)
+    {
+        _host.LoadScene(scene);
+        _host.RunSeconds(2.1f);
+        ItemActivator activator = ItemActivator.Instance!;
+        var switchedOff = new List<Behaviour>();
+        var looks = new List<MeshRenderer>();
+        foreach (ActivatorItem entry in activator.activatorItems)
+        {
+            SceneObject item = entry.item!;
+            if (item.GetComponent<MeshRenderer>() != null) continue;
+            looks.Clear();
+            item.GetComponentsInChildren(looks, includeInactive: true);
+            // Switching a static look off and on would merge its whole batch of scenery again.
+            Assert.All(looks, look => Assert.False(look.IsStatic, look.SceneObject.Name + " is static under " + item.Name));
+            if (!item.ActiveSelf) switchedOff.AddRange(item.GetComponentsInChildren<Behaviour>(includeInactive: true));
+        }
+        Assert.NotEmpty(switchedOff);
+        // Far away they cost nothing a frame: none is live, so none is updated.
+        Assert.All(switchedOff, b => Assert.False(b.IsActiveAndEnabled, b.GetType().Name + " on " + b.SceneObject.Name + " still runs"));
+    }
+
     [Fact]
     public void TheStartLampsBlinkRedThroughTheCountdownAndTurnGreenAtGo()
     {

@@ -17,12 +17,14 @@ public static class AmbientProps
 
     /// <summary>
     /// A bird flying to and fro along the road; the numbers vary its pace and turn so a flock does not move as one.
-    /// Its nose is at +Z; the bird's own scale of 2 makes the model half size.
+    /// Its nose is at +Z; the bird's own scale of 2 makes the model half size. The flight is on a holder without a
+    /// look, so a far bird is switched off whole and its flight costs nothing.
     /// </summary>
     public static SceneObject Bird(Transform parent, int index, string kind, Color body, Color wings)
     {
-        var bird = new SceneObject("Bird", parent);
-        RaceDressing.Look(bird, MeshLibrary.Mesh("Ambient/Bird_" + kind, () => Mesh.Merge(
+        SceneObject bird = Holder(parent, "Bird");
+        var model = new SceneObject("BirdBody", bird.Transform);
+        RaceDressing.Look(model, MeshLibrary.Mesh("Ambient/Bird_" + kind, () => Mesh.Merge(
         [
             MeshPart.At(Mesh.Capsule(0.12f, 0.6f, 6, body), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One),
             MeshPart.At(Mesh.Box(new Vector3(0.7f, 0.03f, 0.22f), wings), new Vector3(-0.4f, 0.05f, 0f), new Vector3(0f, 0f, 12f), Vector3.One),
@@ -33,8 +35,19 @@ public static class AmbientProps
         fly.speed = 4f + index % 3;
         fly.Reverse_Time = 6f + index % 4 * 1.5f;
         fly.Left = index % 2 == 0;
-        bird.AddComponent<DisableIfFarAway>();
         return bird;
+    }
+
+    /// <summary>
+    /// An object without a look under the proximity activation: what moves goes below it, so far away it is switched
+    /// off whole (its behaviours stop, nothing of it is drawn or culled). Nothing static belongs below it, since
+    /// switching static scenery off and on merges its batch again.
+    /// </summary>
+    public static SceneObject Holder(Transform parent, string name)
+    {
+        var holder = new SceneObject(name, parent);
+        holder.AddComponent<DisableIfFarAway>();
+        return holder;
     }
 
     /// <summary>A thin marker pole on the kerb, held until a bike runs into it; then it topples.</summary>
@@ -91,23 +104,26 @@ public static class AmbientProps
     {
         var root = new SceneObject("Watcher", parent);
         RaceDressing.StaticLook(root, MeshLibrary.Mesh("Ambient/WatcherPost_" + kind, post));
-        var turning = new SceneObject("Head", root.Transform);
-        turning.Transform.LocalPosition = new Vector3(0f, headHeight, 0f);
+        SceneObject holder = Holder(root.Transform, "HeadHolder");
+        holder.Transform.LocalPosition = new Vector3(0f, headHeight, 0f);
+        var turning = new SceneObject("Head", holder.Transform);
         RaceDressing.Look(turning, MeshLibrary.Mesh("Ambient/WatcherHead_" + kind, head), MeshLibrary.Lit);
         turning.AddComponent<TreeViewLook>();
-        turning.AddComponent<DisableIfFarAway>();
         return root;
     }
 
-    /// <summary>A fixed frame with one moving part: the frame is merged with the scenery, the part moves on its own object.</summary>
+    /// <summary>
+    /// A fixed frame with one moving part: the frame is merged with the scenery, the part moves on its own object
+    /// below a holder of the proximity activation.
+    /// </summary>
     public static SceneObject Framed(Transform parent, string name, Mesh frame, Mesh part, Vector3 partAt, Material partMaterial, out SceneObject moving)
     {
         var root = new SceneObject(name, parent);
         RaceDressing.StaticLook(root, frame);
-        moving = new SceneObject(name + "_Part", root.Transform);
-        moving.Transform.LocalPosition = partAt;
+        SceneObject holder = Holder(root.Transform, name + "_Moving");
+        holder.Transform.LocalPosition = partAt;
+        moving = new SceneObject(name + "_Part", holder.Transform);
         RaceDressing.Look(moving, part, partMaterial);
-        moving.AddComponent<DisableIfFarAway>();
         return root;
     }
 }

@@ -33,11 +33,23 @@ public static class RaceDressing
         for (int s = 0; s < theme.Ambient.Length; s++) Place(root.Transform, theme.Ambient[s]);
     }
 
-    /// <summary>How far the activation shows the moving props, metres: a little past the fog's end, where nothing shows through.</summary>
+    /// <summary>How far the activation shows the moving props, metres: far enough past the fog's end that none appears out of clear air.</summary>
     public static int ActivationRadius(EnvironmentTheme theme) => (int)MathF.Ceiling(theme.Sky.FogEnd) + ActivationMargin;
 
-    /// <summary>Metres beyond the fog's end that props stay shown, so none appears out of clear air.</summary>
-    public const int ActivationMargin = 40;
+    /// <summary>
+    /// The fastest a bike goes, metres per second: the fastest bike on nitro with its speeds read in miles an hour
+    /// (190 + 40 mph). Between two passes of the activation a bike covers at most this.
+    /// </summary>
+    public const float FastestBikeMetresPerSecond = 105f;
+
+    /// <summary>How far a moving prop's look reaches from the point it is measured at, metres: a gondola's run, a turbine's blades.</summary>
+    public const float MovingPropReach = 35f;
+
+    /// <summary>
+    /// Metres beyond the fog's end that props stay shown: a prop hidden at one pass is still out of sight when the
+    /// fastest bike rides straight at it until the next.
+    /// </summary>
+    public const int ActivationMargin = (int)(FastestBikeMetresPerSecond * ItemActivator.PassSeconds + MovingPropReach);
 
     private static void BuildActivator(EnvironmentTheme theme)
     {

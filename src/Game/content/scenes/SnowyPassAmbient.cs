@@ -74,10 +74,11 @@ internal static class SnowyPassAmbient
             MeshPart.At(Mesh.Box(new Vector3(0.5f, 16.2f, 0.5f), Color.FromBytes(90, 92, 100)), new Vector3(0f, -5.9f, 0f)),
             MeshPart.At(Mesh.Box(new Vector3(2.4f, 0.3f, 0.3f), Color.FromBytes(90, 92, 100)), new Vector3(0f, 2.3f, 0f)),
         ])));
-        var cabin = new SceneObject("Cabin", holder.Transform);
+        // The shuttle is the holder of the activation, so the cabin is measured where it is on its run.
+        SceneObject cabin = AmbientProps.Holder(holder.Transform, "Cabin");
         cabin.Transform.LocalPosition = new Vector3(0f, 0f, index % 2 == 0 ? 0f : -30f);
         Color paint = index % 3 == 0 ? Color.FromBytes(220, 50, 40) : index % 3 == 1 ? Color.FromBytes(40, 120, 220) : Color.FromBytes(250, 200, 40);
-        RaceDressing.Look(cabin, MeshLibrary.Mesh("Ambient/GondolaCabin_" + index % 3, () => Mesh.Merge(
+        RaceDressing.Look(new SceneObject("CabinBody", cabin.Transform), MeshLibrary.Mesh("Ambient/GondolaCabin_" + index % 3, () => Mesh.Merge(
         [
             MeshPart.At(Mesh.Box(new Vector3(0.08f, 2.2f, 0.08f), Color.FromBytes(40, 40, 44)), new Vector3(0f, 1.1f, 0f)),
             MeshPart.At(Mesh.Box(new Vector3(1.6f, 1.6f, 1.8f), paint), new Vector3(0f, -0.6f, 0f)),
@@ -88,7 +89,6 @@ internal static class SnowyPassAmbient
         shuttle.Distance = index % 2 == 0 ? 30f : -30f;
         shuttle.delay_Time = 7f;
         shuttle.Speed = 0.45f;
-        cabin.AddComponent<DisableIfFarAway>();
         return holder;
     }
 
