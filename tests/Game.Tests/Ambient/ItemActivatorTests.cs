@@ -190,6 +190,46 @@ public sealed class ItemActivatorTests : IDisposable
         Assert.True(Shown(far));
     }
 
+    [Fact]
+    public void PassesThatSwitchAThousandMovingPropsOffAndOnAllocateNothing()
+    {
+        var sign = new List<Material> { new(Color.Red), new(Color.Blue) };
+        for (int i = 0; i < 1000; i++)
+        {
+            SceneObject prop = Prop(i * 0.4f, withRenderer: i % 4 == 3);
+            var model = new SceneObject("Model", prop.Transform);
+            model.AddComponent<MeshRenderer>();
+            switch (i % 4)
+            {
+                case 0:
+                    prop.AddComponent<BirdFly>().Reverse_Time = 0.3f;
+                    break;
+                case 1:
+                    prop.AddComponent<MoveObject>().delay_Time = 0.3f;
+                    break;
+                case 2:
+                    model.AddComponent<Texture_Open_Close>().New_Matirial.AddRange(sign);
+                    break;
+            }
+        }
+        _activator.waitForPlayer();
+        // Each pass finds the bike at the other end, so every prop is switched off or on by it.
+        void Ride(int passes)
+        {
+            for (int p = 0; p < passes; p++)
+            {
+                _player.Transform.Position = new Vector3(0f, 0f, p % 2 == 0 ? 1000f : 0f);
+                ToNextPass();
+            }
+        }
+        Ride(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Ride(6);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000, _activator.activatorItems.Count);
+        Assert.Contains(_activator.activatorItems, e => !e.item!.ActiveSelf);
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Frames;

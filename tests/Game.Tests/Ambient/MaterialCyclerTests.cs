@@ -98,6 +98,19 @@ public sealed class MaterialCyclerTests : IDisposable
     }
 
     [Fact]
+    public void ASignSwitchedOffAndOnFlickersAgain()
+    {
+        (MeshRenderer look, _) = Lamp<Texture_Open_Close>(2);
+        Run(look, 10);
+        look.SceneObject.SetActive(false);
+        Assert.Equal(1, Runs(Run(look, 20)).Order.Length);
+        look.SceneObject.SetActive(true);
+        (string seen, List<int> starts) = Runs(Run(look, 40));
+        Assert.True(seen.Length >= 6, "after coming back it showed only " + seen);
+        AssertSteps(starts, 6);
+    }
+
+    [Fact]
     public void AGateLampAlternatesWhileTheTouchLockShowsAndStaysOnItsThirdWhileItIsHidden()
     {
         var ui = new SceneObject("Canvas").AddComponent<RaceUI>();

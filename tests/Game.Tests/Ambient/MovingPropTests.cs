@@ -36,6 +36,29 @@ public sealed class MovingPropTests : IDisposable
         Assert.Equal(direction * 4f, obj.Transform.Position.X, 0);
     }
 
+    [Fact]
+    public void ABirdSwitchedOffStaysWhereItWasAndKeepsTurningWhenBack()
+    {
+        var obj = new SceneObject("Bird");
+        BirdFly bird = obj.AddComponent<BirdFly>();
+        bird.Reverse_Time = 1f;
+        _host.RunSeconds(0.5f);
+        obj.SetActive(false);
+        Vector3 left = obj.Transform.Position;
+        _host.RunSeconds(3f);
+        Assert.Equal(left, obj.Transform.Position);
+        obj.SetActive(true);
+        int turns = 0;
+        bool was = bird.Left;
+        for (int i = 0; i < 150; i++)
+        {
+            _host.RunFrames(1);
+            if (bird.Left != was) turns++;
+            was = bird.Left;
+        }
+        Assert.InRange(turns, 3, 4);
+    }
+
     public static TheoryData<bool, bool, bool, float, float> Shuttles() => new()
     {
         // Left, right, forword; the end on the axis, from a start at 3 on each axis.
