@@ -1,12 +1,14 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
+using MotoMelee.Game.Content.Scenes;
 
 namespace MotoMelee.Bench;
 
 public static class Program
 {
     /// <summary>
-    /// "race [seed] [frame seconds] [races]" runs the headless race throughput (six races unless told), "parts" the same
+    /// "race [seed] [frame seconds] [races] [scene] [activation on|off]" runs the headless race throughput (six races on
+    /// the seaside with the proximity activation on unless told), "parts" the same
     /// with the frame profile printed, "memory [races]" the heap over many races through every race scene, "loads
     /// [repeats]" each race scene's load time; anything else goes to BenchmarkDotNet.
     /// </summary>
@@ -17,7 +19,9 @@ public static class Program
             int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 11;
             float frame = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1f / 60f;
             int races = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 6;
-            RaceThroughput.Run(seed, frame, races, profile: args[0] == "parts");
+            string scene = args.Length > 4 ? args[4] : Seaside.SceneName;
+            bool activation = args.Length <= 5 || args[5] != "off";
+            RaceThroughput.Run(seed, frame, races, profile: args[0] == "parts", scene, activation);
             return;
         }
         if (args.Length > 0 && args[0] == "memory")

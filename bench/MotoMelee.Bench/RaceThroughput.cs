@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Physics;
+using MotoMelee.Game.Ambient;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
@@ -13,7 +14,7 @@ using MotoMelee.Game.State;
 namespace MotoMelee.Bench;
 
 /// <summary>
-/// Whole headless races on the first scene, grid to finish, with the computer riding the player's bike: how many
+/// Whole headless races on one scene (the first unless told), grid to finish, with the computer riding the player's bike: how many
 /// times faster than real time they run on this thread, and what the warm races allocate. With the frame profile on,
 /// where a warm frame's time goes.
 /// </summary>
@@ -24,9 +25,10 @@ public static class RaceThroughput
     /// <summary>
     /// Races several times on one engine, as the game does: the first race pays for compiling the code and filling
     /// the engine's stocks, the later ones show the steady rate. With <paramref name="profile"/> the races after the
-    /// first are timed by part (which slows them a little) and the breakdown is printed at the end.
+    /// first are timed by part (which slows them a little) and the breakdown is printed at the end. Without
+    /// <paramref name="activation"/> the proximity activation shows every prop all race long, for comparison.
     /// </summary>
-    public static void Run(int seed, float frameSeconds, int races, bool profile)
+    public static void Run(int seed, float frameSeconds, int races, bool profile, string scene, bool activation)
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed, frameSeconds);
@@ -34,7 +36,7 @@ public static class RaceThroughput
         for (int race = 1; race <= races; race++)
         {
             Console.WriteLine("race " + race + ":");
-            RunOne(host, profile && race > 1, race == 1 || race == races, out double game, out double wall);
+            RunOne(host, scene, activation, profile && race > 1, race == 1 || race == races, out double game, out double wall);
             if (race == 1)
             {
                 firstFactor = game / wall;
@@ -49,7 +51,7 @@ public static class RaceThroughput
         if (profile && races > 1) PrintProfile(host.Runtime.Profile);
     }
 
-    private static void RunOne(HeadlessHost host, bool profile, bool census, out double game, out double wall)
+    private static void RunOne(HeadlessHost host, string scene, bool activation, bool profile, bool census, out double game, out double wall)
     {
         float frameSeconds = host.FrameSeconds;
         Prefs.SetInt(PrefKeys.Currency, 2000);
@@ -58,8 +60,9 @@ public static class RaceThroughput
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
 
         var load = Stopwatch.StartNew();
-        host.LoadScene(Seaside.SceneName);
+        host.LoadScene(scene);
         load.Stop();
+        if (!activation) ItemActivator.Instance!.distanceFromPlayer = int.MaxValue;
         host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f);
         Statistics player = SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!;
         player.AIMode();
