@@ -98,11 +98,12 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
     {
         var lines = new List<string>();
         var idle = new List<string>();
+        var popped = new List<string>();
         for (int i = 0; i < SceneLoading.EnvironmentCount; i++)
         {
             string scene = RaceScenes.Names[i];
             session.ClearAdverts();
-            (FrameFigures with, FrameFigures without, int hidden) = session.Run(host =>
+            (FrameFigures with, FrameFigures without, int hidden, int changed) = session.Run(host =>
             {
                 WindowRace.Load(host, scene);
                 // Two passes of the activation: the props beyond its radius are hidden.
@@ -110,20 +111,66 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
                 FrameFigures on = Measure(host, Frames);
                 ItemActivator activator = ItemActivator.Instance!;
                 int off = Hidden(activator);
+                ScreenCapture before = StillPicture(host);
+                bool[] unstable = UnstablePixels(host, before);
                 activator.distanceFromPlayer = int.MaxValue;
                 activator.UpdateAlternative();
+                int moved = ChangedPixels(before, StillPicture(host), unstable);
                 FrameFigures all = Measure(host, Frames);
                 host.Ads.Close();
-                return (on, all, off);
+                return (on, all, off, moved);
             });
-            lines.Add(scene + ": with " + with + "; without " + without + "; " + hidden + " props hidden");
+            lines.Add(scene + ": with " + with + "; without " + without + "; " + hidden + " props hidden, " + changed + " pixels change when they are shown (beyond those that differ between still frames)");
             if (hidden == 0) idle.Add(scene);
+            if (changed > 0) popped.Add(scene);
         }
         string report = "busiest race frame (grid) at 1280x720 and quality " + QualityLevels.Default + " (load average " + LoadAverage() + "): "
             + Environment.NewLine + string.Join(Environment.NewLine, lines);
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(idle.Count == 0, "the proximity activation hides nothing in " + string.Join(", ", idle) + Environment.NewLine + report);
+        Assert.True(popped.Count == 0, "showing the hidden props changes the picture in " + string.Join(", ", popped) + Environment.NewLine + report);
+    }
+
+    // A frame that advances nothing, so two of them differ only by what was switched in between.
+    private static ScreenCapture StillPicture(DesktopHost host)
+    {
+        host.RequestCapture();
+        host.Frame(0f);
+        return host.LastCapture!;
+    }
+
+    // Where even two still frames differ, and two pixels around: not the activation's doing.
+    private static bool[] UnstablePixels(DesktopHost host, ScreenCapture still)
+    {
+        int w = still.Width, h = still.Height;
+        var unstable = new bool[w * h];
+        for (int k = 0; k < 3; k++)
+        {
+            ScreenCapture again = StillPicture(host);
+            for (int p = 0; p < w * h; p++)
+            {
+                if (!Differ(still, again, p)) continue;
+                for (int y = Math.Max(0, p / w - 2); y <= Math.Min(h - 1, p / w + 2); y++)
+                {
+                    for (int x = Math.Max(0, p % w - 2); x <= Math.Min(w - 1, p % w + 2); x++) unstable[y * w + x] = true;
+                }
+            }
+        }
+        return unstable;
+    }
+
+    private static bool Differ(ScreenCapture a, ScreenCapture b, int p) =>
+        a.Rgba[p * 4] != b.Rgba[p * 4] || a.Rgba[p * 4 + 1] != b.Rgba[p * 4 + 1] || a.Rgba[p * 4 + 2] != b.Rgba[p * 4 + 2];
+
+    private static int ChangedPixels(ScreenCapture a, ScreenCapture b, bool[] unstable)
+    {
+        int changed = 0;
+        for (int p = 0; p < unstable.Length; p++)
+        {
+            if (!unstable[p] && Differ(a, b, p)) changed++;
+        }
+        return changed;
     }
 
     private static int Hidden(ItemActivator activator)
