@@ -1,6 +1,7 @@
 using System.Globalization;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Race;
@@ -23,12 +24,19 @@ public static class RaceMemory
         {
             string scene = RaceScenes.Names[(race - 1) % RaceScenes.Names.Length];
             Prefs.SetInt(PrefKeys.Currency, 2000);
+            // Level 1's tutorial would hold every race after the first on its countdown until a player skipped it.
+            Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
             RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
             host.LoadScene(scene);
             host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f);
             Statistics player = SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!;
             player.AIMode();
-            bool finished = host.RunUntil(() => player.finishedRace, 600f);
+            // Kept on the bike, as in the throughput run: a beaten rider's fail panel stops the race's clock for good.
+            bool finished = host.RunUntil(() =>
+            {
+                PlayArea.PlayerHealth = 100f;
+                return player.finishedRace;
+            }, 600f);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
