@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 
@@ -6,7 +7,8 @@ namespace MotoMelee.Engine.Physics;
 
 /// <summary>
 /// Which collider pairs touch (and which overlap triggers) step by step, turned into enter, stay and exit callbacks.
-/// Pairs are kept in first-contact order so callbacks run in a repeatable order.
+/// Pairs are kept in first-contact order (pairs that begin in the same step in collider order), so callbacks run in a
+/// repeatable order.
 /// </summary>
 internal sealed class ContactBook
 {
@@ -48,6 +50,8 @@ internal sealed class ContactBook
     public void Gather(World world, List<TriggerHit> triggerHits)
     {
         _stamp++;
+        int touchingBefore = _touchList.Count;
+        int overlappingBefore = _overlapList.Count;
         Span<ContactData> contacts = world.RawData.ActiveContacts;
         for (int i = 0; i < contacts.Length; i++)
         {
@@ -81,9 +85,15 @@ internal sealed class ContactBook
             if (hit.A.Holder == null || hit.B.Holder == null) continue;
             Find(_overlapping, _overlapList, hit.A, hit.B).Stamp = _stamp;
         }
+        // The world meets pairs in an order of its own that can differ from run to run; pairs that begin in the same
+        // step are put in collider order, so which blow or pickup is seen first does not depend on it.
+        CollectionsMarshal.AsSpan(_touchList)[touchingBefore..].Sort(ByKey);
+        CollectionsMarshal.AsSpan(_overlapList)[overlappingBefore..].Sort(ByKey);
         Sweep(_touching, _touchList, _exited);
         Sweep(_overlapping, _overlapList, _exitedTriggers);
     }
+
+    private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private static Vector3 Velocity(Collider c)
     {
