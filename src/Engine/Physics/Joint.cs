@@ -87,6 +87,9 @@ public abstract class Joint : Component
     /// <summary>The connected body's record while connected; null for a joint to the world.</summary>
     internal PhysicsBody? OtherBody { get; private set; }
 
+    /// <summary>The longer of the two distances from a body's centre of mass to the anchor when the joint connected, metres.</summary>
+    internal float Arm { get; private set; }
+
     internal Vector3 ConnectedAnchorWorld()
     {
         Vector3 local = _connectedAnchor ?? Vector3.Zero;
@@ -174,6 +177,8 @@ public abstract class Joint : Component
 
         OwnBody = ownBody;
         OtherBody = otherBody;
+        Arm = (ownAnchor - JitterMath.ToN(body2.Position)).Length();
+        if (otherBody != null) Arm = MathF.Max(Arm, (ownAnchor - JitterMath.ToN(body1.Position)).Length());
         return true;
     }
 

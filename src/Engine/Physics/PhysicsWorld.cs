@@ -62,6 +62,11 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Solver substeps per physics step while a connected joint moves (one otherwise): a ragdoll hitting the road at 20 m/s stays within a centimetre.</summary>
     public const int JointSubsteps = 16;
 
+    private const int MinJointSubsteps = 4;
+
+    // How far a joint may drift apart in one step, metres; its bias pulls it back together over the next ones.
+    private const float JointDriftPerStep = 0.0005f;
+
     public static PhysicsWorld For(Runtime runtime) => runtime.GetSystem<PhysicsWorld>();
 
     public World J { get; }
@@ -276,14 +281,24 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         if (wait && !_waitingJoints.Contains(joint)) _waitingJoints.Add(joint);
     }
 
-    private bool AnyJointAwake()
+    /// <summary>
+    /// Substeps this step needs for its jointed bodies: a joint drifts apart by about its arm times the square of the
+    /// turn per substep, summed over the substeps, so the joint whose bodies spin fastest for their arm decides.
+    /// </summary>
+    private int SubstepsForJoints(float dt)
     {
+        float worst = -1f;
         for (int i = 0; i < _joints.Count; i++)
         {
-            PhysicsBody? own = _joints[i].OwnBody;
-            if (own != null && own.J.IsActive) return true;
+            Joint joint = _joints[i];
+            PhysicsBody? own = joint.OwnBody;
+            if (own == null || !own.J.IsActive) continue;
+            float spinSquared = own.J.AngularVelocity.LengthSquared();
+            if (joint.OtherBody is { } other) spinSquared = MathF.Max(spinSquared, other.J.AngularVelocity.LengthSquared());
+            worst = MathF.Max(worst, spinSquared * joint.Arm);
         }
-        return false;
+        if (worst < 0f) return 1;
+        return Math.Clamp((int)MathF.Ceiling(worst * dt * dt / JointDriftPerStep), MinJointSubsteps, JointSubsteps);
     }
 
     private void ConnectWaitingJoints()
@@ -405,8 +420,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             body.PreStepVelocity = JitterMath.ToN(body.J.Velocity);
         }
         _triggerHits.Clear();
-        // A joint drifts apart by about its arm times the square of the turn per step: while any holds, step finer.
-        int substeps = AnyJointAwake() ? JointSubsteps : 1;
+        int substeps = SubstepsForJoints(dt);
         if (J.SubstepCount != substeps) J.SubstepCount = substeps;
         sync = profile.Enter(FramePart.PhysicsStep);
         J.Step(dt, false);

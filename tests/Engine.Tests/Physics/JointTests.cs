@@ -118,6 +118,38 @@ public sealed class JointTests : PhysicsFixture
         Assert.True(separation < 0.01f, "a socket came apart by " + separation + " m");
     }
 
+    /// <summary>Two bars on ball sockets whirled about the top pin, from a lazy swing to the spin of a tumbling body.</summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    public void BallSocketsHoldTogetherHoweverFastTheBarsSpin(float spin)
+    {
+        Gravity = Vector3.Zero;
+        RigidBody upper = Bar("Upper", new Vector3(0f, 6f, 0f));
+        BallSocketJoint pin = upper.SceneObject.AddComponent<BallSocketJoint>();
+        pin.Anchor = new Vector3(0f, 0.5f, 0f);
+        RigidBody lower = Bar("Lower", new Vector3(0f, 5f, 0f));
+        BallSocketJoint knee = lower.SceneObject.AddComponent<BallSocketJoint>();
+        knee.ConnectedBody = upper;
+        knee.Anchor = new Vector3(0f, 0.5f, 0f);
+        Joint[] joints = [pin, knee];
+        Steps(1);
+        // Whirled as one straight bar 2 m long about the pin: every point moves round it.
+        upper.AngularVelocity = new Vector3(0f, 0f, spin);
+        upper.Velocity = new Vector3(spin * 0.5f, 0f, 0f);
+        lower.AngularVelocity = new Vector3(0f, 0f, spin);
+        lower.Velocity = new Vector3(spin * 1.5f, 0f, 0f);
+
+        float separation = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            Steps(1);
+            separation = WorstSeparation(joints, separation);
+        }
+        Assert.True(separation < 0.01f, "a socket came apart by " + separation + " m at " + spin + " rad/s");
+    }
+
     // Signed twist (degrees) of a rotation about a unit axis: the swing-twist split.
     private static float TwistAbout(Quaternion q, Vector3 axis)
     {
