@@ -50,6 +50,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             SolveMode = SolveMode.Deterministic,
             // Only bodies that allow it ever sleep (see RigidBody.CanSleep); the others never reach their deactivation time.
             AllowDeactivation = true,
+            // A shape slower than this moves less than a thin limb's radius in a step: the sweep cannot catch anything
+            // the contacts would miss.
+            CcdVelocityThreshold = CcdSlowestSpeed,
         };
         JitterPairTable.Shrink(J.DynamicTree);
         var filter = new CollisionFilter(_triggerHits);
@@ -58,6 +61,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         _contacts = new ContactBook(_shapeOwners);
         _ray = new RayQuery();
     }
+
+    /// <summary>Relative speed below which a pair is not swept for continuous collision, metres per second.</summary>
+    public const float CcdSlowestSpeed = 1f;
 
     /// <summary>Solver substeps per physics step while a connected joint moves (one otherwise): a ragdoll hitting the road at 20 m/s stays within a centimetre.</summary>
     public const int JointSubsteps = 16;
