@@ -32,26 +32,30 @@ public static class RaceThroughput
     {
         GameContent.RegisterAll();
         using var host = new HeadlessHost(seed, frameSeconds);
-        double firstFactor = 0, warmGame = 0, warmWall = 0;
+        double firstFactor = 0, firstCpuFactor = 0, warmGame = 0, warmWall = 0, warmCpu = 0;
         for (int race = 1; race <= races; race++)
         {
             Console.WriteLine("race " + race + ":");
-            RunOne(host, scene, activation, profile && race > 1, race == 1 || race == races, out double game, out double wall);
+            RunOne(host, scene, activation, profile && race > 1, race == 1 || race == races, out double game, out double wall, out double cpu);
             if (race == 1)
             {
                 firstFactor = game / wall;
+                firstCpuFactor = game / cpu;
                 continue;
             }
             warmGame += game;
             warmWall += wall;
+            warmCpu += cpu;
         }
         Console.WriteLine();
-        Console.WriteLine("first race: " + firstFactor.ToString("F0", Invariant) + "x real time");
-        if (races > 1) Console.WriteLine("warm races 2-" + races + ": " + (warmGame / warmWall).ToString("F0", Invariant) + "x real time (" + (warmWall * 1e6 / (warmGame / frameSeconds)).ToString("F1", Invariant) + " us per frame)");
+        Console.WriteLine("first race: " + firstFactor.ToString("F0", Invariant) + "x real time" + ByCpu(firstCpuFactor));
+        if (races > 1) Console.WriteLine("warm races 2-" + races + ": " + (warmGame / warmWall).ToString("F0", Invariant) + "x real time (" + (warmWall * 1e6 / (warmGame / frameSeconds)).ToString("F1", Invariant) + " us per frame)" + ByCpu(warmGame / warmCpu));
         if (profile && races > 1) PrintProfile(host.Runtime.Profile);
     }
 
-    private static void RunOne(HeadlessHost host, string scene, bool activation, bool profile, bool census, out double game, out double wall)
+    private static string ByCpu(double factor) => double.IsNaN(factor) ? "" : "; " + factor.ToString("F0", Invariant) + "x by this thread's CPU time";
+
+    private static void RunOne(HeadlessHost host, string scene, bool activation, bool profile, bool census, out double game, out double wall, out double cpu)
     {
         float frameSeconds = host.FrameSeconds;
         Prefs.SetInt(PrefKeys.Currency, 2000);
@@ -68,6 +72,8 @@ public static class RaceThroughput
         player.AIMode();
 
         float gameStart = Time.ScaledTime;
+        // Reading the thread's clock allocates: it is read outside the bytes counted.
+        double cpuStart = ThreadClock.Seconds();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         if (profile) host.Runtime.Profile.Start();
         var clock = Stopwatch.StartNew();
@@ -84,6 +90,7 @@ public static class RaceThroughput
         clock.Stop();
         host.Runtime.Profile.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        cpu = ThreadClock.Seconds() - cpuStart;
         game = Time.ScaledTime - gameStart;
         wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine("scene load: " + load.Elapsed.TotalMilliseconds.ToString("F1", Invariant) + " ms");
