@@ -18,6 +18,7 @@ public static class GameContent
         RacerNamesText.Register();
         MenuScene.Register();
         RaceScenes.Register();
+        RaceGates.Register();
         ShowcaseScene.Register();
         KitShowcase.Register();
         RagdollContent.Register();

@@ -317,7 +317,7 @@ public static class RaceSceneKit
         look.Mesh = Mesh.Merge(parts.ToArray(), "FinishGate");
         look.Material = MeshLibrary.Lit;
 
-        var line = new SceneObject("FinishLine", gate.Transform) { Tag = Tags.FinishLine };
+        var line = new SceneObject("FinishLine", gate.Transform) { Tag = Tags.FinishLine, Layer = RaceGates.Layer };
         BoxCollider trigger = line.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(RaceTrack.RoadRight - RaceTrack.RoadLeft + 2f, 4f, 1.5f);
@@ -355,7 +355,7 @@ public static class RaceSceneKit
         ], "SpeedTrapGantry"));
         for (int k = 0; k < SpeedTrapCount; k++)
         {
-            var trap = new SceneObject("SpeedTrap_" + (k + 1).ToString(CultureInfo.InvariantCulture), traps.Transform);
+            var trap = new SceneObject("SpeedTrap_" + (k + 1).ToString(CultureInfo.InvariantCulture), traps.Transform) { Layer = RaceGates.Layer };
             trap.Transform.Position = new Vector3(RaceTrack.RoadCentre, 0f, SpeedTrapFirstZ + k * SpeedTrapSpacing);
             trap.AddComponent<Checkpoint>().checkpointType = CheckpointType.Speedtrap;
             BoxCollider trigger = trap.AddComponent<BoxCollider>();
