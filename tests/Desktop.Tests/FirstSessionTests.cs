@@ -57,21 +57,12 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
                 beaten = !finishing && game.Saw("Show Interstitial");
             }
             Assert.True(finishing || beaten, "the player never reached the finish");
-            // Beaten in the last metres, the rider gets the fail panel after all. A bike thrown off the road near the end
-            // is put back by the reset key, as a player would.
-            // A race that still does not end is left as a stuck player leaves it: pause, then RESTART below RESUME.
-            bool stuck = false;
+            // At the finish the race ends, even just after a reset: the results, or the fail panel for a rider beaten in
+            // the last metres.
             if (finishing)
             {
-                string? end = null;
-                for (int reset = 0; reset < 5 && !game.TryWaitForLine("Race state: ", 8, out end); reset++) game.Press("r");
-                stuck = end == null;
-                beaten = end != null && end.Contains("KnockedOut", StringComparison.Ordinal);
-                if (stuck)
-                {
-                    output.WriteLine("the race did not end after the end of the route; restarted from the pause panel");
-                    game.Press("p");
-                }
+                string end = game.WaitForLine("Race state: ", 12);
+                beaten = end.Contains("KnockedOut", StringComparison.Ordinal);
             }
             // The finish line, "FINISH!" for 3.5 s, then the results, and a second later an advert over them:
             // Escape closes it. The results take the arrows: the first shows the focus, on COLLECT at the left end, and
@@ -87,12 +78,7 @@ public sealed class FirstSessionTests(ITestOutputHelper output)
                 Assert.True(closed, "the advert over the results never closed");
             }
             game.Screenshot();
-            if (stuck)
-            {
-                // The pause panel opens with the focus shown on RESUME; RESTART is the one below it.
-                game.Press("Down");
-            }
-            else if (beaten)
+            if (beaten)
             {
                 // RESTART is the fail panel's left button: the first arrow shows the focus on it.
                 game.Press("Left");
