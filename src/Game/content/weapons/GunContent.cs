@@ -24,14 +24,17 @@ public static class GunContent
     private static readonly Color Steel = Color.FromBytes(150, 156, 166);
     private static readonly Color Tracer = Color.FromBytes(255, 214, 90);
     private static readonly Color Flash = Color.FromBytes(255, 240, 170);
+    private static readonly Color TracerTail = Color.FromBytes(255, 140, 40).WithAlpha(0f);
+    private static readonly Color Exhaust = Color.FromBytes(255, 170, 60);
+    private static readonly Color Smoke = Color.FromBytes(210, 210, 215).WithAlpha(0f);
 
     private static AudioClip? _miniGun, _shotGun, _missile;
 
     public static void Register()
     {
         // The mini-gun at its quickest keeps about twenty tracers in the air (one each 0.2 s, four seconds each).
-        Resources.Register(new Prefab(MiniGunBullet, static () => Projectile(MiniGunBullet, Tracers())).Pooled(24));
-        Resources.Register(new Prefab(ShotGunShot, static () => Projectile(ShotGunShot, Pellets())).Pooled(4));
+        Resources.Register(new Prefab(MiniGunBullet, static () => Projectile(MiniGunBullet, Tracers(), 0.12f, 0.09f)).Pooled(24));
+        Resources.Register(new Prefab(ShotGunShot, static () => Projectile(ShotGunShot, Pellets(), 0.1f, 0.2f)).Pooled(4));
         Resources.Register(new Prefab(Missile, BuildMissile).Pooled(3));
     }
 
@@ -82,7 +85,9 @@ public static class GunContent
     /// <summary>A rushing hiss that rises.</summary>
     public static AudioClip MissileLaunch => _missile ??= BuildMissileLaunch();
 
-    private static SceneObject Projectile(string name, Mesh look)
+    // A glowing shot with a short streak behind it: the chase camera sees shots nearly end on, and the streak shows
+    // the line they fly along.
+    private static SceneObject Projectile(string name, Mesh look, float streakSeconds, float streakWidth)
     {
         var root = new SceneObject(name);
         MeshRenderer r = root.AddComponent<MeshRenderer>();
@@ -91,7 +96,19 @@ public static class GunContent
         Destroy_Bullet p = root.AddComponent<Destroy_Bullet>();
         p.MiniGun = name == MiniGunBullet;
         p.ShotGun = name == ShotGunShot;
+        Streak(root, streakSeconds, streakWidth, Tracer, TracerTail);
         return root;
+    }
+
+    private static void Streak(SceneObject on, float seconds, float width, Color start, Color end)
+    {
+        Trail streak = on.AddComponent<Trail>();
+        streak.Time = seconds;
+        streak.StartWidth = width;
+        streak.EndWidth = width * 0.2f;
+        streak.MinVertexDistance = 0.5f;
+        streak.StartColor = start;
+        streak.EndColor = end;
     }
 
     private static SceneObject BuildMissile()
@@ -99,6 +116,7 @@ public static class GunContent
         var root = new SceneObject(Missile);
         Draw(root, MeshLibrary.Mesh("Missile_Body", MissileBody));
         root.AddComponent<Destroy_Bullet>().Missial = true;
+        Streak(root, 0.2f, 0.16f, Exhaust, Smoke);
         var flame = new SceneObject("Flame", root.Transform);
         flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.38f);
         flame.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
@@ -142,23 +160,24 @@ public static class GunContent
         MeshPart.At(Mesh.Box(new Vector3(0.16f, 0.03f, 0.05f), Steel), new Vector3(0f, 0.02f, 0.46f)),
     ], "Turret_Head");
 
-    // Two glowing streaks side by side, as a burst of the mini-gun's barrels.
+    // Two glowing streaks side by side, as a burst of the mini-gun's barrels; thick and long enough to read from the
+    // chase camera, which sees them nearly end on.
     private static Mesh Tracers() => MeshLibrary.Mesh("Tracer", static () => Mesh.Merge(
     [
-        MeshPart.At(Mesh.Box(new Vector3(0.04f, 0.04f, 0.55f), Tracer), new Vector3(-0.05f, 0f, 0f)),
-        MeshPart.At(Mesh.Box(new Vector3(0.04f, 0.04f, 0.55f), Tracer), new Vector3(0.05f, 0f, -0.2f)),
+        MeshPart.At(Mesh.Box(new Vector3(0.07f, 0.07f, 1.4f), Tracer), new Vector3(-0.08f, 0f, 0f)),
+        MeshPart.At(Mesh.Box(new Vector3(0.07f, 0.07f, 1.4f), Tracer), new Vector3(0.08f, 0f, -0.5f)),
     ], "Tracer"));
 
     // A loose cluster of pellets: the shot's spread is drawn, the shot strikes as one.
     private static Mesh Pellets() => MeshLibrary.Mesh("Pellets", static () =>
     {
         var parts = new List<MeshPart>();
-        Mesh pellet = Mesh.Sphere(0.045f, 6, 4, Tracer);
+        Mesh pellet = Mesh.Sphere(0.08f, 6, 4, Tracer);
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7f;
-            float r = i == 0 ? 0f : 0.16f;
-            parts.Add(MeshPart.At(pellet, new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, (i % 3) * -0.08f)));
+            float r = i == 0 ? 0f : 0.28f;
+            parts.Add(MeshPart.At(pellet, new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, (i % 3) * -0.15f)));
         }
         return Mesh.Merge(parts.ToArray(), "Pellets");
     });
