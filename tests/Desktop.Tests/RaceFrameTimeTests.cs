@@ -4,6 +4,7 @@ using MotoMelee.Engine.Desktop;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Ambient;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
 using MotoMelee.Game.Content.Scenes;
@@ -171,6 +172,59 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
             if (!unstable[p] && Differ(a, b, p)) changed++;
         }
         return changed;
+    }
+
+    [DesktopFact]
+    public void TheBusiestCombatMomentReportsItsFrame()
+    {
+        session.ClearAdverts();
+        (FrameFigures figures, double median, int fighters, int shots) = session.Run(host =>
+        {
+            Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
+            WindowRace.Load(host, Seaside.SceneName);
+            Riding(host);
+            // Five extra fighters riding in with the pack, one after another.
+            PlayArea play = PlayArea.instance!;
+            for (int n = 0; n < PlayArea.MaxFighters; n++)
+            {
+                int before = play.List_Spawn_FightAI.Count;
+                play.AI_Reset_Time_Check = true;
+                play.Spawn_Fight_AI();
+                WindowRace.RaceUntil(host, () => Busy(play) && play.List_Spawn_FightAI.Count > before, 5f);
+            }
+            // The mini-gun held all through, its rounds topped up, the rider kept on the bike.
+            play.BT_MiniGun_Down();
+            Prefs.SetInt(PrefKeys.Minigun_Bullet, 500);
+            var times = new double[Frames];
+            var clock = new System.Diagnostics.Stopwatch();
+            for (int i = 0; i < Frames; i++)
+            {
+                Busy(play);
+                clock.Restart();
+                host.Frame(Step);
+                times[i] = clock.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            int spent = 500 - Prefs.GetInt(PrefKeys.Minigun_Bullet);
+            FrameFigures f = Measure(host, Frames);
+            play.BT_MiniGun_UP();
+            int riding = play.List_Spawn_FightAI.Count;
+            host.Ads.Close();
+            return (f, times[Frames / 2], riding, spent);
+        });
+        string report = string.Create(CultureInfo.InvariantCulture,
+            $"busiest combat frame at 1280x720 and quality {QualityLevels.Default} (load average {LoadAverage()}): median {median:0.00} ms over {Frames} frames with {fighters} extra fighters and {shots} mini-gun rounds fired; by part: {figures}");
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(fighters >= 3 && shots > 0, report);
+    }
+
+    // Keeps the busiest moment going: the player's rider on the bike and the mini-gun's rounds in stock.
+    private static bool Busy(PlayArea play)
+    {
+        PlayArea.PlayerHealth = 100f;
+        if (play.miniGun_Fire && Prefs.GetInt(PrefKeys.Minigun_Bullet) < 50) Prefs.SetInt(PrefKeys.Minigun_Bullet, 500);
+        return true;
     }
 
     private static int Hidden(ItemActivator activator)
