@@ -180,43 +180,62 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
         session.ClearAdverts();
         (FrameFigures figures, double median, int fighters, int shots) = session.Run(host =>
         {
+            int weapon = Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON);
             Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
-            WindowRace.Load(host, Seaside.SceneName);
-            Riding(host);
-            // Five extra fighters riding in with the pack, one after another.
-            PlayArea play = PlayArea.instance!;
-            for (int n = 0; n < PlayArea.MaxFighters; n++)
+            try
             {
-                int before = play.List_Spawn_FightAI.Count;
-                play.AI_Reset_Time_Check = true;
-                play.Spawn_Fight_AI();
-                WindowRace.RaceUntil(host, () => Busy(play) && play.List_Spawn_FightAI.Count > before, 5f);
+                return Busiest(host);
             }
-            // The mini-gun held all through, its rounds topped up, the rider kept on the bike.
-            play.BT_MiniGun_Down();
-            Prefs.SetInt(PrefKeys.Minigun_Bullet, 500);
-            var times = new double[Frames];
-            var clock = new System.Diagnostics.Stopwatch();
-            for (int i = 0; i < Frames; i++)
+            finally
             {
-                Busy(play);
-                clock.Restart();
-                host.Frame(Step);
-                times[i] = clock.Elapsed.TotalMilliseconds;
+                Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, weapon);
+                PlayArea.PlayerHealth = 100f;
             }
-            Array.Sort(times);
-            int spent = 500 - Prefs.GetInt(PrefKeys.Minigun_Bullet);
-            FrameFigures f = Measure(host, Frames);
-            play.BT_MiniGun_UP();
-            int riding = play.List_Spawn_FightAI.Count;
-            host.Ads.Close();
-            return (f, times[Frames / 2], riding, spent);
         });
         string report = string.Create(CultureInfo.InvariantCulture,
             $"busiest combat frame at 1280x720 and quality {QualityLevels.Default} (load average {LoadAverage()}): median {median:0.00} ms over {Frames} frames with {fighters} extra fighters and {shots} mini-gun rounds fired; by part: {figures}");
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(fighters >= 3 && shots > 0, report);
+    }
+
+    // Riding in the pack with five extra fighters and the mini-gun held: the median drawn frame, the frame by part, the
+    // fighters riding and the rounds fired.
+    private static (FrameFigures Figures, double Median, int Fighters, int Shots) Busiest(DesktopHost host)
+    {
+        WindowRace.Load(host, Seaside.SceneName);
+        Riding(host);
+        // Five extra fighters riding in with the pack, one after another.
+        PlayArea play = PlayArea.instance!;
+        for (int n = 0; n < PlayArea.MaxFighters; n++)
+        {
+            int before = play.List_Spawn_FightAI.Count;
+            play.AI_Reset_Time_Check = true;
+            play.Spawn_Fight_AI();
+            WindowRace.RaceUntil(host, () => Busy(play) && play.List_Spawn_FightAI.Count > before, 5f);
+        }
+        // The mini-gun held all through, its rounds topped up, the rider kept on the bike.
+        play.BT_MiniGun_Down();
+        Prefs.SetInt(PrefKeys.Minigun_Bullet, 500);
+        var times = new double[Frames];
+        var clock = new System.Diagnostics.Stopwatch();
+        int spent = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            Busy(play);
+            int rounds = Prefs.GetInt(PrefKeys.Minigun_Bullet);
+            clock.Restart();
+            host.Frame(Step);
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            // A shot spends one round; a pickup on the way sets the count outright.
+            if (rounds - Prefs.GetInt(PrefKeys.Minigun_Bullet) == 1) spent++;
+        }
+        Array.Sort(times);
+        FrameFigures f = Measure(host, Frames);
+        play.BT_MiniGun_UP();
+        int riding = play.List_Spawn_FightAI.Count;
+        host.Ads.Close();
+        return (f, times[Frames / 2], riding, spent);
     }
 
     // Keeps the busiest moment going: the player's rider on the bike and the mini-gun's rounds in stock.

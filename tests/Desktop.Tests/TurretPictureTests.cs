@@ -37,15 +37,27 @@ public sealed class TurretPictureTests(DesktopSession session, ITestOutputHelper
     {
         List<Firing> firings = session.Run(host =>
         {
-            // The player's own keys work the guns; the throttle is automatic and the bike rides straight on.
+            // The player's own keys work the guns; the throttle is automatic and the bike rides straight on. The next
+            // test's race gets the store's weapon and throttle back.
+            int weapon = Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON);
+            string throttle = Prefs.GetString(PrefKeys.AutoAcceleration);
             Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
             Prefs.SetString(PrefKeys.AutoAcceleration, "True");
-            WindowRace.StartSeaside(host);
-            // A road block struck at speed would leave the bike crawling sideways in the picture.
-            foreach (RoadBlock block in SceneObject.FindObjectsOfType<RoadBlock>()) block.SceneObject.SetActive(false);
-            var done = new List<Firing>();
-            foreach (Gun gun in Guns) done.Add(Fire(host, gun));
-            return done;
+            try
+            {
+                WindowRace.StartSeaside(host);
+                // A road block struck at speed would leave the bike crawling sideways in the picture.
+                foreach (RoadBlock block in SceneObject.FindObjectsOfType<RoadBlock>()) block.SceneObject.SetActive(false);
+                var done = new List<Firing>();
+                foreach (Gun gun in Guns) done.Add(Fire(host, gun));
+                return done;
+            }
+            finally
+            {
+                Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, weapon);
+                Prefs.SetString(PrefKeys.AutoAcceleration, throttle);
+                PlayArea.PlayerHealth = 100f;
+            }
         });
 
         foreach (Firing f in firings)
