@@ -1,5 +1,6 @@
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
+using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Scenes;
 using MotoMelee.Game.Race;
@@ -58,6 +59,36 @@ public sealed class GameContentTests : IDisposable
         Assert.Equal("False", Prefs.GetString(PrefKeys.AutoAcceleration));
         Assert.Equal(6, Prefs.GetInt(PrefKeys.LEVEL_NO));
         Assert.Equal(350, Prefs.GetInt(PrefKeys.Currency));
+    }
+
+    [Fact]
+    public void ABossSceneOpenedByNamePlaysAsABossLevelWithTheTurretOnTheBoss()
+    {
+        // A player's store, past level 1's tutorial.
+        Prefs.SetInt(PrefKeys.Currency, 350);
+        Prefs.SetInt(PrefKeys.Tutorial_Open_OK, 100);
+        GameContent.PrepareDirectStart(BossAirbase.SceneName);
+        Assert.Equal((1, 1), (Prefs.GetInt(PrefKeys.BOSS_LEVEL), Prefs.GetInt(PrefKeys.BONUS_LEVEL)));
+
+        _host.LoadScene(BossAirbase.SceneName);
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f), "the race never started");
+        _host.RunFrames(2);
+        Assert.NotNull(Boss_Health.instance);
+        Assert.Same(SceneObject.FindWithTag(Tags.BOSS), Bullet_Fire.instance!.Center);
+        Assert.Equal("BOSS LEVEL", PlayArea.instance!.Level_TXT!.Content);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(0, 0, 0, 0)]
+    public void AnOrdinarySceneOpenedByNameIsNoBossLevelAndKeepsABonusLevel(int boss, int bonus, int bossAfter, int bonusAfter)
+    {
+        Prefs.SetInt(PrefKeys.Currency, 350);
+        Prefs.SetInt(PrefKeys.BOSS_LEVEL, boss);
+        Prefs.SetInt(PrefKeys.BONUS_LEVEL, bonus);
+        GameContent.PrepareDirectStart(Seaside.SceneName);
+        Assert.Equal((bossAfter, bonusAfter), (Prefs.GetInt(PrefKeys.BOSS_LEVEL), Prefs.GetInt(PrefKeys.BONUS_LEVEL)));
     }
 
     [Fact]
