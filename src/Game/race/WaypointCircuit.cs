@@ -76,8 +76,14 @@ public sealed class WaypointCircuit : Behaviour
         if (Length == 0f) Length = d[n];
 
         float along = dist - MathF.Floor(dist / Length) * Length;
-        int p = 0;
-        while (p < n && d[p] < along) p++;
+        // The first waypoint at or past the point: the distances only grow, so halve the range instead of walking it.
+        int p = 0, end = n;
+        while (p < end)
+        {
+            int mid = (p + end) >> 1;
+            if (d[mid] < along) p = mid + 1;
+            else end = mid;
+        }
 
         p1n = (p - 1 + n) % n;
         p0n = (p - 2 + n) % n;
