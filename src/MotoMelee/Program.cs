@@ -19,6 +19,8 @@ if (options.ShowHelp)
     return 0;
 }
 
+// Only a run that starts the game records what a start compiles; a usage message would leave a useless list.
+StartupJit.Start();
 GameContent.RegisterAll();
 string scene = options.Scene ?? (SceneManager.HasScene("Menu") ? "Menu" : ShowcaseScene.Name);
 if (!SceneManager.HasScene(scene))

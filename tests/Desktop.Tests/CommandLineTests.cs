@@ -92,7 +92,20 @@ public sealed class CommandLineTests
     }
 
     [DesktopFact]
-    public void AFreshStartShowsItsFirstFrameWithinTheBudget()
+    public void AFreshStartShowsTheMenuWithinTheBudgetAndTheNextCompilesAheadFromItsList()
+    {
+        string profile = Path.Combine(AppContext.BaseDirectory, StartupJit.ProfileName);
+        DateTime before = DateTime.UtcNow.AddSeconds(-1);
+        double first = FirstFrameOfAFreshStart();
+        // The list of what a start compiles is written when the game quits.
+        Assert.True(File.Exists(profile) && File.GetLastWriteTimeUtc(profile) >= before && new FileInfo(profile).Length > 1000, profile);
+        Assert.InRange(first, 0.0, 1.5 * Overload());
+        double next = FirstFrameOfAFreshStart();
+        Assert.InRange(next, 0.0, 0.8 * Overload());
+    }
+
+    // Seconds from the process's start to the menu's first frame, with a data folder of its own.
+    private static double FirstFrameOfAFreshStart()
     {
         string dir = Path.Combine(Path.GetTempPath(), "motomelee-start-" + Environment.ProcessId);
         try
@@ -101,8 +114,7 @@ public sealed class CommandLineTests
             Assert.True(code == 0, output);
             Match shown = Regex.Match(output, @"First frame shown (\d+\.\d+) s after start\.");
             Assert.True(shown.Success, output);
-            double seconds = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
-            Assert.InRange(seconds, 0.0, 1.5 * Overload());
+            return double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
         }
         finally
         {
