@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private FontLibrary? _fonts;
     private SceneRenderer? _renderer;
     private UiRenderer? _ui;
+    private FragmentCounter? _fragments;
     private AdOverlayDrawer? _adverts;
     private FontTextMeasurer? _measurer;
     private Action? _drawWorldUi;
@@ -93,6 +94,12 @@ public sealed class DesktopHost : IDisposable
 
     internal SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
 
+    /// <summary>Counts the pixels each part of the frames writes (always with the profile log): a little work for the rasteriser, so off by default.</summary>
+    internal bool CountPixels { get; set; }
+
+    /// <summary>Pixels each part of the last counted frame wrote (−1 where not counted).</summary>
+    internal long Fragments(FragmentPart part) => _fragments?.Count(part) ?? -1;
+
     internal FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
     /// <summary>Texture changes in the last frame's screen interface (one draw each for the rasteriser).</summary>
@@ -115,7 +122,8 @@ public sealed class DesktopHost : IDisposable
         _windowedHeight = _options.Height;
         LoadControllerMappings();
         _fonts = new FontLibrary();
-        _renderer = new SceneRenderer(_fonts);
+        _fragments = new FragmentCounter();
+        _renderer = new SceneRenderer(_fonts) { Fragments = _fragments };
         _ui = new UiRenderer(_fonts, _renderer.Textures);
         _adverts = new AdOverlayDrawer(_fonts);
         _measurer = new FontTextMeasurer(_fonts);
@@ -168,13 +176,16 @@ public sealed class DesktopHost : IDisposable
         if (_audio == null) MixIntoSilence(dt);
 
         profile.Enter(FramePart.DrawScene);
+        _fragments!.Enabled = CountPixels || _options.ProfileLog;
         Raylib.BeginDrawing();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _renderer!.Render(width, height);
         profile.Enter(FramePart.DrawInterface);
+        _fragments.Begin(FragmentPart.Interface);
         _ui!.DrawScreen();
         DrawOverlay?.Invoke();
         _adverts!.Draw(Ads, Share);
+        _fragments.End();
         Rlgl.DrawRenderBatchActive();
         profile.Enter(FramePart.Present);
         if (_captureRequested) FinishCapture();
@@ -185,6 +196,8 @@ public sealed class DesktopHost : IDisposable
             Share.ShareText(shareWithPicture);
         }
         Raylib.EndDrawing();
+        // The swap waited for the rasteriser, so the counts are ready.
+        _fragments.Collect();
         profile.Exit(outer);
         profile.EndFrame();
         if (!_firstFrameShown) ReportFirstFrame();
@@ -202,7 +215,8 @@ public sealed class DesktopHost : IDisposable
         Log.Info("Frame profile: " + width + "x" + height + " at quality " + Application.QualityLevel + " (scene " + _renderer!.ScenePixels.ToString(c)
             + " px): " + (profile.TotalMicroseconds() / 1000).ToString("F2", c) + " ms a frame over " + profile.Frames + " frames; engine "
             + (engine / 1000).ToString("F2", c) + ", draw scene " + (draw / 1000).ToString("F2", c) + ", draw interface " + (ui / 1000).ToString("F2", c)
-            + ", present " + (present / 1000).ToString("F2", c) + " ms; " + _renderer.MeshDrawCalls + " mesh draws, " + _renderer.Triangles + " triangles.");
+            + ", present " + (present / 1000).ToString("F2", c) + " ms; " + _renderer.MeshDrawCalls + " mesh draws, " + _renderer.Triangles + " triangles; pixels written: scene "
+            + Fragments(FragmentPart.Scene) + ", stretch " + Fragments(FragmentPart.Stretch) + ", interface " + Fragments(FragmentPart.Interface) + ".");
         profile.Reset();
         _profileSince = now;
     }
@@ -358,6 +372,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.Shutdown();
         if (!_open) return;
         _renderer?.Dispose();
+        _fragments?.Dispose();
         _fonts?.Dispose();
         _renderer = null;
         _fonts = null;

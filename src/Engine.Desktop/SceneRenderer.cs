@@ -95,6 +95,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Called after each camera's picture, with the viewport drawn (canvases rendered through that camera).</summary>
     public Action<Camera>? AfterCamera { get; set; }
 
+    /// <summary>Counts the pixels of the scene and of its stretch over the window, when the host asks for it.</summary>
+    public FragmentCounter? Fragments { get; set; }
+
     /// <summary>Called inside each camera's 3D pass after the scene (world-space canvases).</summary>
     public Action? DrawInWorld { get; set; }
 
@@ -165,12 +168,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(_frameTarget);
         }
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        Fragments?.Begin(FragmentPart.Scene);
         for (int i = 0; i < _cameras.Count; i++) RenderCamera(_cameras[i], env, sceneWidth, sceneHeight);
+        Fragments?.End();
         if (offscreen)
         {
             Raylib.EndTextureMode();
+            Fragments?.Begin(FragmentPart.Stretch);
             if (blur) ComposeMotionBlur(sceneWidth, sceneHeight, screenWidth, screenHeight);
             else Show(_frameTarget, sceneWidth, sceneHeight, screenWidth, screenHeight);
+            Fragments?.End();
         }
         for (int i = 0; i < _cameras.Count; i++)
         {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Engine.UI;
 using Raylib_cs;
 using EngineTexture = MotoMelee.Engine.Rendering.Texture;
@@ -20,6 +22,12 @@ internal sealed class UiRenderer
     private readonly Dictionary<string, EngineTexture?> _byName = new(StringComparer.Ordinal);
     private readonly float[] _angles = new float[8];
     private readonly Dictionary<string, int> _textureKeys = new(StringComparer.Ordinal);
+    // Kept while its texture lives, across scenes: working it out again would cost a warm race its first overlays.
+    private readonly ConditionalWeakTable<EngineTexture, TextureCoverage> _coverage = new();
+    // Pictures drawn over more screen pixels than this are drawn by cells of this many texels, leaving out the clear ones.
+    private const float SplitArea = 128f * 128f;
+    private const int CellTexels = 8;
+    private readonly List<EngineTexture> _registered = new();
     private bool _clipping;
     private UiRect _clip;
 
@@ -206,7 +214,57 @@ internal sealed class UiRenderer
         }
         Texture2D gpu = _textures.Get(texture);
         var source = new Rectangle(c.Uv.X * gpu.Width, c.Uv.Y * gpu.Height, c.Uv.Width * gpu.Width, c.Uv.Height * gpu.Height);
+        if (c.Rotation == 0f && DrawShownParts(texture, gpu, source, r, color)) return;
         Raylib.DrawTexturePro(gpu, source, dest, pivot, c.Rotation, color);
+    }
+
+    /// <summary>
+    /// Draws only the parts of an upright picture that show anything, cell by cell for a large one: a software
+    /// rasteriser blends every pixel it is given, and a full-screen overlay that is clear in the middle or a frame's
+    /// empty centre would cost as much as an opaque one. False when the picture must be drawn whole (it reaches past
+    /// its texture's edges).
+    /// </summary>
+    private bool DrawShownParts(EngineTexture texture, Texture2D gpu, Rectangle source, UiRect dest, RlColor color)
+    {
+        float sx = source.X, sy = source.Y, ex = sx + source.Width, ey = sy + source.Height;
+        if (source.Width <= 0f || source.Height <= 0f || sx < 0f || sy < 0f || ex > texture.Width || ey > texture.Height) return false;
+        TextureCoverage cover = CoverageOf(texture);
+        if (!Shows(cover, sx, sy, ex, ey)) return true;
+        if (dest.Width * dest.Height < SplitArea || (source.Width <= CellTexels && source.Height <= CellTexels)) return false;
+        float kx = dest.Width / source.Width, ky = dest.Height / source.Height;
+        for (float ty = sy; ty < ey; ty += CellTexels)
+        {
+            float ty1 = MathF.Min(ty + CellTexels, ey);
+            float run = float.NaN;
+            for (float tx = sx; ; tx += CellTexels)
+            {
+                bool end = tx >= ex;
+                bool shows = !end && Shows(cover, tx, ty, MathF.Min(tx + CellTexels, ex), ty1);
+                if (shows && float.IsNaN(run)) run = tx;
+                if (!shows && !float.IsNaN(run))
+                {
+                    // Edges shared by neighbouring parts come out of the same sums, so no pixel is drawn twice or missed.
+                    float x0 = dest.X + (run - sx) * kx, x1 = dest.X + (tx - sx) * kx, y0 = dest.Y + (ty - sy) * ky, y1 = dest.Y + (ty1 - sy) * ky;
+                    Raylib.DrawTexturePro(gpu, new Rectangle(run, ty, tx - run, ty1 - ty), new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0f, color);
+                    run = float.NaN;
+                }
+                if (end) break;
+            }
+        }
+        return true;
+    }
+
+    private static bool Shows(TextureCoverage cover, float x0, float y0, float x1, float y1) =>
+        cover.AnyVisible((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1));
+
+    private TextureCoverage CoverageOf(EngineTexture texture)
+    {
+        if (!_coverage.TryGetValue(texture, out TextureCoverage? cover) || cover.Version != texture.Version)
+        {
+            cover = TextureCoverage.Of(texture);
+            _coverage.AddOrUpdate(texture, cover);
+        }
+        return cover;
     }
 
     /// <summary>
@@ -374,10 +432,16 @@ internal sealed class UiRenderer
         _clipping = false;
     }
 
-    /// <summary>Forgets textures looked up by name (a new scene may register others).</summary>
+    /// <summary>
+    /// Forgets textures looked up by name (a new scene may register others), and reads where each registered texture
+    /// shows anything now, while loading, rather than in the frame that first shows it.
+    /// </summary>
     public void ForgetNames()
     {
         _byName.Clear();
         _textureKeys.Clear();
+        Resources.FindAll(_registered);
+        for (int i = 0; i < _registered.Count; i++) CoverageOf(_registered[i]);
+        _registered.Clear();
     }
 }

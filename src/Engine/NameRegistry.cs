@@ -31,4 +31,16 @@ internal sealed class NameRegistry<T> where T : class
     {
         lock (_entries) return _entries.ContainsKey(name);
     }
+
+    /// <summary>Adds every entry that is a <typeparamref name="TItem"/> to <paramref name="into"/>.</summary>
+    public void CollectInto<TItem>(List<TItem> into) where TItem : class
+    {
+        lock (_entries)
+        {
+            foreach (T entry in _entries.Values)
+            {
+                if (entry is TItem item) into.Add(item);
+            }
+        }
+    }
 }

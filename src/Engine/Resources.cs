@@ -24,4 +24,7 @@ public static class Resources
     public static T? Load<T>(string name) where T : class => Load(name) as T;
 
     public static bool Contains(string name) => Entries.Contains(name);
+
+    /// <summary>Adds every registered resource that is a T to <paramref name="into"/>.</summary>
+    public static void FindAll<T>(List<T> into) where T : class => Entries.CollectInto(into);
 }

@@ -26,10 +26,19 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
     private const int Frames = 90;
 
     /// <summary>What one stretch of drawn frames cost, by part, with what the last of them drew.</summary>
-    internal sealed record FrameFigures(double Total, double Engine, double Scene, double Interface, double Present, double OurCpu, double OtherCpu, int Draws, long Triangles, int InterfaceDraws)
+    internal sealed record FrameFigures(double Total, double Engine, double Scene, double Interface, double Present, double OurCpu, double OtherCpu, int Draws, long Triangles, int InterfaceDraws, Pixels Written)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"{Total:0.00} ms (engine {Engine:0.00}, scene {Scene:0.00}, interface {Interface:0.00}, present {Present:0.00}; CPU: our thread {OurCpu:0.00}, the other threads {OtherCpu:0.0}), {Draws} draws, {Triangles} triangles, {InterfaceDraws} interface draws");
+            $"{Total:0.00} ms (engine {Engine:0.00}, scene {Scene:0.00}, interface {Interface:0.00}, present {Present:0.00}; CPU: our thread {OurCpu:0.00}, the other threads {OtherCpu:0.0}), {Draws} draws, {Triangles} triangles, {InterfaceDraws} interface draws, {Written}");
+    }
+
+    /// <summary>Pixels the last measured frame wrote, by part, in thousands.</summary>
+    internal readonly record struct Pixels(long Scene, long Stretch, long Interface)
+    {
+        public static Pixels Of(DesktopHost host) => new(host.Fragments(FragmentPart.Scene), host.Fragments(FragmentPart.Stretch), host.Fragments(FragmentPart.Interface));
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"pixels written {(Scene + Stretch + Interface) / 1000}k (scene {Scene / 1000}k, stretch {Stretch / 1000}k, interface {Interface / 1000}k)");
     }
 
     private static FrameFigures Measure(DesktopHost host, int frames)
@@ -47,7 +56,21 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
         double total = profile.TotalMicroseconds() / 1000, present = profile.Microseconds(FramePart.Present) / 1000;
         double scene = profile.Microseconds(FramePart.DrawScene) / 1000, ui = profile.Microseconds(FramePart.DrawInterface) / 1000;
         profile.Reset();
-        return new FrameFigures(total, total - scene - ui - present, scene, ui, present, ours, cpuMs - ours, host.Renderer.MeshDrawCalls, host.Renderer.Triangles, host.InterfaceTextureChanges);
+        // Counted in one more frame, so that counting costs the timed ones nothing.
+        host.CountPixels = true;
+        host.Frame(Step);
+        host.CountPixels = false;
+        Pixels written = Pixels.Of(host);
+        return new FrameFigures(total, total - scene - ui - present, scene, ui, present, ours, cpuMs - ours, host.Renderer.MeshDrawCalls, host.Renderer.Triangles, host.InterfaceTextureChanges, written);
+    }
+
+    /// <summary>The grid as the player waits on it for the lights, once the opening fade has cleared.</summary>
+    private static void Grid(DesktopHost host, string scene)
+    {
+        WindowRace.Load(host, scene);
+        // The fade starts black on the scene's first frame.
+        host.Runtime.Tick(Step);
+        WindowRace.RaceUntil(host, () => RaceUI.instance?.screenFade is not { Color.A: > 0f }, 5f);
     }
 
     /// <summary>The computer on the player's bike, riding in the pack half a kilometre in.</summary>
@@ -73,7 +96,7 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
                 host.Application.QualityLevel = l;
                 try
                 {
-                    WindowRace.Load(host, Seaside.SceneName);
+                    Grid(host, Seaside.SceneName);
                     FrameFigures g = Measure(host, Frames);
                     Riding(host);
                     FrameFigures r = Measure(host, Frames);

@@ -170,6 +170,68 @@ public sealed class UserInterfaceTests(DesktopSession session)
         Assert.Equal(4, changes);
     }
 
+    private const string ShownPartsScene = "ShownPartsTest";
+    private const string FramedDots = "Test/FramedDots";
+
+    /// <summary>
+    /// A 64-pixel picture that is clear but for a two-pixel frame and a few dots inside it, stretched large as a
+    /// plain image (top) and as a nine-sliced panel (bottom); upright on the left, turned by a thousandth of a degree on the right, which
+    /// is drawn as one quad.
+    /// </summary>
+    private static void BuildShownParts()
+    {
+        var t = new Texture(64, 64, FramedDots) { Repeat = false };
+        for (int i = 0; i < 64; i++)
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                t.SetPixel(i, k, Color.White);
+                t.SetPixel(i, 63 - k, Color.White);
+                t.SetPixel(k, i, Color.White);
+                t.SetPixel(63 - k, i, Color.White);
+            }
+        }
+        // Dots on the edges of the 16-pixel cells the renderer works in, where smooth sampling spreads them into the next cell.
+        (int X, int Y)[] dots = [(15, 20), (31, 40), (48, 16), (20, 47), (40, 31)];
+        foreach ((int x, int y) in dots) t.SetPixel(x, y, new Color(1f, 0.5f, 0.2f));
+        t.Apply();
+        Resources.Register(FramedDots, t);
+        Canvas canvas = BlackCanvas();
+        for (int i = 0; i < 4; i++)
+        {
+            Image image = UiBuilder.Image("Shown" + i, canvas, new Color(0.4f, 0.9f, 1f, 0.8f), FramedDots);
+            image.Type = i < 2 ? ImageType.Simple : ImageType.Sliced;
+            image.SliceBorder = 12f;
+            image.RectTransform.Place(Vector2.Zero, new Vector2(120f + (i % 2) * 900f, 40f + (i / 2) * 520f), new Vector2(780f, 480f));
+            if (i % 2 == 1) image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2e-5f);
+        }
+    }
+
+    [DesktopFact]
+    public void AMostlyClearPictureLeftOutWhereItIsClearLooksAsWhenDrawnWhole()
+    {
+        SceneManager.Register(ShownPartsScene, BuildShownParts);
+        session.Show(ShownPartsScene, frames: 2);
+        ScreenCapture shot = session.Run(host => host.CaptureFrame());
+        // The turned copy sits 900 reference pixels to the right.
+        int shift = (int)MathF.Round(900f * shot.Width / 1920f);
+        int differing = 0, lit = 0, worst = 0;
+        for (int y = 0; y < shot.Height; y++)
+        {
+            for (int x = 0; x + shift < shot.Width && x < shift; x++)
+            {
+                (byte r, byte g, byte b, _) = shot.GetPixel(x, y);
+                (byte r2, byte g2, byte b2, _) = shot.GetPixel(x + shift, y);
+                int d = Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2)));
+                worst = Math.Max(worst, d);
+                if (d > 10) differing++;
+                if (r + g + b > 60) lit++;
+            }
+        }
+        Assert.True(lit > 2000, "the pictures were not drawn: " + lit + " lit pixels");
+        Assert.True(differing == 0, differing + " pixels differ from the picture drawn whole, by up to " + worst);
+    }
+
     [DesktopFact]
     public void RichTextSizesAreDrawnAtTheSizesAskedFor()
     {
