@@ -118,6 +118,37 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
     }
 
     [DesktopFact]
+    public void TheDefaultLevelReportsEveryRaceSceneOnTheGridAndWhileRiding()
+    {
+        var lines = new List<string>();
+        var uncovered = new List<string>();
+        foreach (string scene in RaceScenes.Names)
+        {
+            session.ClearAdverts();
+            (FrameFigures grid, FrameFigures riding, int pixels) = session.Run(host =>
+            {
+                Grid(host, scene);
+                FrameFigures g = Measure(host, Frames);
+                Riding(host);
+                FrameFigures r = Measure(host, Frames);
+                host.Ads.Close();
+                return (g, r, host.Renderer.ScenePixels);
+            });
+            lines.Add(scene + ": grid " + grid + "; riding " + riding);
+            // Sky or something solid lies behind every pixel of the scene's picture.
+            foreach (FrameFigures f in new[] { grid, riding })
+            {
+                if (f.Written.Scene >= 0 && f.Written.Scene < pixels) uncovered.Add(scene + " (" + f.Written.Scene + " of " + pixels + ")");
+            }
+        }
+        string report = "race frame at 1280x720 and quality " + QualityLevels.Default + " (load average " + LoadAverage() + "): "
+            + Environment.NewLine + string.Join(Environment.NewLine, lines);
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(uncovered.Count == 0, "the scene's picture has pixels nothing was drawn on: " + string.Join(", ", uncovered) + Environment.NewLine + report);
+    }
+
+    [DesktopFact]
     public void EachEnvironmentReportsItsBusiestFrameWithAndWithoutProximityActivation()
     {
         var lines = new List<string>();
