@@ -50,10 +50,12 @@ public class Char_Animation : RiderFight
     private float _missile = -1f;
     private float _hit = -1f;
     private float _leanReturn = -1f;
+    private bool _miniGunPose;
 
     protected override void OnEnable()
     {
         _attack = _missile = _hit = _leanReturn = -1f;
+        _miniGunPose = false;
         for (int i = 0; i < All_Weapon.Count; i++) All_Weapon[i].SetActive(false);
         AllTrailsOff();
         GunsOff();
@@ -183,6 +185,7 @@ public class Char_Animation : RiderFight
             {
                 _attack = -1f;
                 Fight_Ani = false;
+                _miniGunPose = false;
                 ShowKick(false);
                 BackOnTheBars();
             }
@@ -260,8 +263,19 @@ public class Char_Animation : RiderFight
             Play(FightStates.MiniGunFire);
         }
         Fight_Ani = true;
+        _miniGunPose = true;
         StartAttackEnd();
         if (TurretReady()) Bullet_Fire.instance?.Gun_Fire();
+    }
+
+    /// <summary>
+    /// While the mini-gun is held and its pose is up, the turret fires at its own pace (a round every 0.2 s) rather
+    /// than once a pose: a held mini-gun that fired every 0.6 s would read as a pistol.
+    /// </summary>
+    public void MiniGun_Held()
+    {
+        if (!_miniGunPose || RaceOver || Bullet_Fire.instance is not { fire: true } turret) return;
+        if (TurretReady()) turret.Gun_Fire();
     }
 
     /// <summary>Ends the mini-gun pose.</summary>

@@ -10,7 +10,7 @@ namespace MotoMelee.Game.Combat;
 /// </summary>
 public partial class PlayArea
 {
-    /// <summary>True while the mini-gun button or key is held: the mini-gun fires as often as its pose allows.</summary>
+    /// <summary>True while the mini-gun button or key is held: the pose stays up and the turret fires at its own pace.</summary>
     public bool miniGun_Fire;
 
     /// <summary>How long after a shotgun shot "Gun_Fire_CHK" stays 1.</summary>
@@ -85,7 +85,11 @@ public partial class PlayArea
 
     private void Guns()
     {
-        if (miniGun_Fire) BT_MiniGun();
+        if (miniGun_Fire)
+        {
+            BT_MiniGun();
+            Char_Animation.instance?.MiniGun_Held();
+        }
         if (_gunCheckUntil >= 0f && Time.ScaledTime >= _gunCheckUntil)
         {
             _gunCheckUntil = -1f;

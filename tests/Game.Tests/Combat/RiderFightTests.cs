@@ -219,6 +219,25 @@ public sealed class RiderFightTests : IDisposable
     }
 
     [Fact]
+    public void AHeldMiniGunKeepsItsPoseAndFiresARoundEveryFifthOfASecondUntilReleased()
+    {
+        Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
+        (Char_Animation rider, Animator animator) = Player();
+        PlayArea director = new SceneObject("Canvas").AddComponent<PlayArea>();
+        Prefs.SetInt(PrefKeys.Minigun_Bullet, 20);
+        director.BT_MiniGun_Down();
+        // Rounds leave at 0, 0.2 … 1.0 s; each is paid for 0.2 s after it leaves.
+        _scene.Host.RunSeconds(1.1f);
+        Assert.Equal(FightStates.MiniGunFire, animator.CurrentStateName);
+        Assert.True(rider.Fight_Ani);
+        Assert.Equal(15, Prefs.GetInt(PrefKeys.Minigun_Bullet));
+        director.BT_MiniGun_UP();
+        _scene.Host.RunSeconds(0.8f);
+        Assert.Equal(14, Prefs.GetInt(PrefKeys.Minigun_Bullet));
+        Assert.False(rider.Fight_Ani);
+    }
+
+    [Fact]
     public void AfterTheMissileTheRiderHoldsNothingUntilSwitchedOnAgain()
     {
         Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
