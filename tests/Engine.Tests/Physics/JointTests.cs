@@ -19,6 +19,19 @@ public sealed class JointTests : PhysicsFixture
         return body;
     }
 
+    // Two bars hanging from a pin 6 m up, the lower one on a ball socket at the upper one's bottom end.
+    private static (RigidBody Upper, TPin Pin, RigidBody Lower, BallSocketJoint Socket) HangingPair<TPin>(float upperMass) where TPin : Joint, new()
+    {
+        RigidBody upper = Bar("Upper", new Vector3(0f, 6f, 0f), upperMass);
+        TPin pin = upper.SceneObject.AddComponent<TPin>();
+        pin.Anchor = new Vector3(0f, 0.5f, 0f);
+        RigidBody lower = Bar("Lower", new Vector3(0f, 5f, 0f));
+        BallSocketJoint socket = lower.SceneObject.AddComponent<BallSocketJoint>();
+        socket.ConnectedBody = upper;
+        socket.Anchor = new Vector3(0f, 0.5f, 0f);
+        return (upper, pin, lower, socket);
+    }
+
     private static float WorstSeparation(Joint[] joints, float worst)
     {
         for (int i = 0; i < joints.Length; i++) worst = MathF.Max(worst, joints[i].Separation);
@@ -79,13 +92,7 @@ public sealed class JointTests : PhysicsFixture
     [Fact]
     public void ABallSocketKeepsTheLimbInsideItsConeAndItsTwistWithinLimits()
     {
-        RigidBody upper = Bar("Upper", new Vector3(0f, 6f, 0f), mass: 4f);
-        BallSocketJoint shoulder = upper.SceneObject.AddComponent<BallSocketJoint>();
-        shoulder.Anchor = new Vector3(0f, 0.5f, 0f);
-        RigidBody lower = Bar("Lower", new Vector3(0f, 5f, 0f));
-        BallSocketJoint elbow = lower.SceneObject.AddComponent<BallSocketJoint>();
-        elbow.ConnectedBody = upper;
-        elbow.Anchor = new Vector3(0f, 0.5f, 0f);
+        (RigidBody upper, BallSocketJoint shoulder, RigidBody lower, BallSocketJoint elbow) = HangingPair<BallSocketJoint>(upperMass: 4f);
         elbow.SwingLimit = 40f;
         elbow.TwistMin = -15f;
         elbow.TwistMax = 30f;
@@ -126,13 +133,7 @@ public sealed class JointTests : PhysicsFixture
     public void BallSocketsHoldTogetherHoweverFastTheBarsSpin(float spin)
     {
         Gravity = Vector3.Zero;
-        RigidBody upper = Bar("Upper", new Vector3(0f, 6f, 0f));
-        BallSocketJoint pin = upper.SceneObject.AddComponent<BallSocketJoint>();
-        pin.Anchor = new Vector3(0f, 0.5f, 0f);
-        RigidBody lower = Bar("Lower", new Vector3(0f, 5f, 0f));
-        BallSocketJoint knee = lower.SceneObject.AddComponent<BallSocketJoint>();
-        knee.ConnectedBody = upper;
-        knee.Anchor = new Vector3(0f, 0.5f, 0f);
+        (RigidBody upper, BallSocketJoint pin, RigidBody lower, BallSocketJoint knee) = HangingPair<BallSocketJoint>(upperMass: 2f);
         Joint[] joints = [pin, knee];
         Steps(1);
         // Whirled as one straight bar 2 m long about the pin: every point moves round it.
@@ -213,13 +214,7 @@ public sealed class JointTests : PhysicsFixture
     [Fact]
     public void DestroyingEitherSideOrSwitchingTheJointOffLetsTheOtherBodyGo()
     {
-        RigidBody anchorBody = Bar("Top", new Vector3(0f, 6f, 0f), mass: 4f);
-        HingeJoint pin = anchorBody.SceneObject.AddComponent<HingeJoint>();
-        pin.Anchor = new Vector3(0f, 0.5f, 0f);
-        RigidBody hanging = Bar("Hanging", new Vector3(0f, 5f, 0f));
-        BallSocketJoint link = hanging.SceneObject.AddComponent<BallSocketJoint>();
-        link.ConnectedBody = anchorBody;
-        link.Anchor = new Vector3(0f, 0.5f, 0f);
+        (RigidBody anchorBody, HingeJoint pin, RigidBody hanging, BallSocketJoint link) = HangingPair<HingeJoint>(upperMass: 4f);
         Steps(20);
         Assert.True(pin.IsConnected && link.IsConnected);
         Assert.InRange(hanging.Transform.Position.Y, 4.45f, 4.55f);
