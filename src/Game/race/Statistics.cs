@@ -252,7 +252,8 @@ public sealed class Statistics : Behaviour
             int last = path.Count < path2.Count ? path.Count : path2.Count;
             ReachNode(path2, last, n);
         }
-        for (int k = 0; k < passednodes.Count; k++) passedAllNodes = passednodes[k];
+        // Whether the route's last node has been passed.
+        if (passednodes.Count > 0) passedAllNodes = passednodes[^1];
         if (currentNodeNumber >= path.Count) currentNodeNumber = 0;
     }
 
