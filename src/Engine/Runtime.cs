@@ -745,6 +745,10 @@ public sealed class Runtime
         old.DestroyAll();
         ProcessDestroys();
         foreach (PrefabPool pool in _pools.Values) pool.ForgetDestroyed();
+        foreach (object system in _systems.Values)
+        {
+            if (system is ISceneUnloadHandler handler) handler.SceneUnloaded();
+        }
         var scene = new Scene(sceneName);
         ActiveScene = scene;
         _loadingScene = scene;

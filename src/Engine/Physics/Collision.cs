@@ -43,7 +43,19 @@ public sealed class Collision
         return _contacts[index];
     }
 
-    internal void ClearContacts() => _contactCount = 0;
+    // The points name their colliders: cleared, not just forgotten, so that a reused collision holds no stale ones.
+    internal void ClearContacts()
+    {
+        Array.Clear(_contacts, 0, _contactCount);
+        _contactCount = 0;
+    }
+
+    internal void Clear()
+    {
+        ClearContacts();
+        Collider = null!;
+        ThisCollider = null!;
+    }
 
     internal void AddContact(in ContactPoint contact)
     {

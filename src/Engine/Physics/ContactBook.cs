@@ -122,7 +122,7 @@ internal sealed class ContactBook
             ContactPair pair = list[i];
             if (pair.IsDead)
             {
-                _pool.Push(pair);
+                Recycle(pair);
                 continue;
             }
             // Sleeping bodies leave Jitter2's active contacts but still lie where they touched.
@@ -187,7 +187,13 @@ internal sealed class ContactBook
 
     private void Recycle(List<ContactPair> pairs)
     {
-        for (int i = 0; i < pairs.Count; i++) _pool.Push(pairs[i]);
+        for (int i = 0; i < pairs.Count; i++) Recycle(pairs[i]);
         pairs.Clear();
+    }
+
+    private void Recycle(ContactPair pair)
+    {
+        pair.Clear();
+        _pool.Push(pair);
     }
 }

@@ -29,4 +29,18 @@ internal sealed class ContactPair
         IsNew = true;
         IsDead = false;
     }
+
+    /// <summary>
+    /// Drops the colliders and objects it last held, so a waiting pair keeps no finished scene alive through their
+    /// hierarchies.
+    /// </summary>
+    public void Clear()
+    {
+        A = null!;
+        B = null!;
+        BodyObjectA = null;
+        BodyObjectB = null;
+        ForA.Clear();
+        ForB.Clear();
+    }
 }

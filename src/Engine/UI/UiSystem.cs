@@ -11,7 +11,7 @@ namespace MotoMelee.Engine.UI;
 /// focus moves and presses; after every LateUpdate it runs the layout groups that changed and advances tweens. <see cref="DrawList"/> is rebuilt when read.
 /// World-space canvases are drawn but do not take the pointer.
 /// </summary>
-public sealed class UiSystem : IFrameSystem
+public sealed class UiSystem : IFrameSystem, ISceneUnloadHandler
 {
     private const float NavigationRepeatDelay = 0.4f;
     private const float NavigationRepeatInterval = 0.12f;
@@ -127,6 +127,23 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal void RemoveTween(UiTween tween) => _tweens.Remove(tween);
+
+    // The last layout's lists, the focus and the pointer's targets may still name the left scene's objects (a host that
+    // draws nothing lays out only when the pointer or keys move), and any one of them keeps that whole hierarchy alive.
+    public void SceneUnloaded()
+    {
+        _hits.Clear();
+        _selectables.Clear();
+        _focusRequests.RemoveAll(static scope => !scope.SceneObject.IsAlive);
+        if (Selected is { SceneObject.IsAlive: false }) Selected = null;
+        if (_revealOnMove is { SceneObject.IsAlive: false }) _revealOnMove = null;
+        if (_hovered is { IsAlive: false }) _hovered = null;
+        if (_pointer.Hovered is { IsAlive: false }) _pointer.Hovered = null;
+        if (_pointer.PressTarget is { IsAlive: false }) _pointer.PressTarget = null;
+        if (_downTarget is { IsAlive: false }) _downTarget = null;
+        if (_clickTarget is { IsAlive: false }) _clickTarget = null;
+        if (_dragTarget is { IsAlive: false }) _dragTarget = null;
+    }
 
     // ---- Focus ----
 
