@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Rendering;
@@ -120,6 +121,33 @@ public sealed class RaceScenesTests : IDisposable
         _host.LoadScene(scene);
         clock.Stop();
         Assert.True(clock.Elapsed.TotalSeconds < 0.5, scene + " took " + clock.Elapsed.TotalMilliseconds + " ms to load.");
+    }
+
+    [Fact]
+    public void EachRaceSceneIsFreedOnceTheNextOneRuns()
+    {
+        var raced = new List<(string Scene, WeakReference Root)>();
+        foreach (string scene in RaceScenes.Names) RideAWhile(scene, raced);
+        _host.LoadScene(RaceScenes.Names[0]);
+        _host.RunSeconds(1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        string[] kept = raced.Where(r => r.Root.IsAlive).Select(r => r.Scene + "/" + ((SceneObject)r.Root.Target!).Name).Distinct().ToArray();
+        Assert.True(kept.Length == 0, "Still in memory after their races were left: " + string.Join(", ", kept));
+    }
+
+    // Not inlined, so that no reference to the race's objects outlives this frame of the stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RideAWhile(string scene, List<(string Scene, WeakReference Root)> raced)
+    {
+        _host.LoadScene(scene);
+        Assert.True(_host.RunUntil(() => RaceManager.instance is { raceStarted: true }, 15f), "The race never started in " + scene);
+        SceneObject.FindWithTag(Tags.Player)!.GetComponent<Statistics>()!.AIMode();
+        // Long enough for fights, crashes, thrown riders and effects from the pools.
+        _host.RunSeconds(25f);
+        Scene active = SceneManager.ActiveScene;
+        for (int i = 0; i < active.RootCount; i++) raced.Add((scene, new WeakReference(active.GetRoot(i))));
     }
 
     private static bool AllFinished(Statistics[] racers)
