@@ -100,8 +100,12 @@ public static class HomePanel
     private static void Entry(Component column, string name, string caption, KitIcon icon, Action? onClick)
     {
         Button button = Kit.Button(column, name, caption, onClick == null ? ButtonLook.Neutral : ButtonLook.Secondary, onClick,
-            onClick == null ? KitIcon.Lock : icon);
+            onClick == null ? KitIcon.Lock : icon, KitText.ButtonNarrow);
         Kit.Size(button, 380f, 96f);
+        // The column is narrower than a button grows for "FREE COINS" with its icon: less padding keeps them apart.
+        HorizontalLayoutGroup row = button.SceneObject.GetComponent<HorizontalLayoutGroup>()!;
+        row.Padding = new UiPadding(20f, 0f, 20f, 0f);
+        row.Spacing = 12f;
         button.Interactable = onClick != null;
     }
 

@@ -87,9 +87,11 @@ public static class Kit
     /// <summary>
     /// A button in a look with a bold caption (child "Text"), an optional icon before it (child "Icon"), a soft sheen, and a
     /// ring (child "Focus") that shows while it holds the keyboard/gamepad focus. It is at least <see cref="ButtonSize"/> and
-    /// grows with a longer caption. The click runs <paramref name="onClick"/>.
+    /// grows with a longer caption. The click runs <paramref name="onClick"/>; <paramref name="style"/> replaces the
+    /// caption's usual style.
     /// </summary>
-    public static Button Button(Component parent, string name, string caption, ButtonLook look, Action? onClick, KitIcon? icon = null)
+    public static Button Button(Component parent, string name, string caption, ButtonLook look, Action? onClick, KitIcon? icon = null,
+        TextStyle? style = null)
     {
         Button button = Face(parent, name, look, onClick);
         LayoutElement size = button.SceneObject.AddComponent<LayoutElement>();
@@ -100,7 +102,7 @@ public static class Kit
         row.Spacing = 16f;
         row.Padding = new UiPadding(36f, 0f, 36f, 0f);
         if (icon is { } shown) Icon(button, "Icon", shown, 60f);
-        Text text = Label(button, "Text", caption, KitText.Button);
+        Text text = Label(button, "Text", caption, style ?? KitText.Button);
         Size(text, -1f, ButtonSize.Y);
         return button;
     }

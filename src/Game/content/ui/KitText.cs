@@ -20,4 +20,7 @@ public static class KitText
 
     /// <summary>A button's caption.</summary>
     public static readonly TextStyle Button = new(46f, KitPalette.Text, bold: true);
+
+    /// <summary>The caption of a button in a narrow column, where two words and an icon must fit.</summary>
+    public static readonly TextStyle ButtonNarrow = new(40f, KitPalette.Text, bold: true);
 }
