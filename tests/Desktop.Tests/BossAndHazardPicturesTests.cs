@@ -35,7 +35,8 @@ public sealed class BossAndHazardPicturesTests(DesktopSession session, ITestOutp
             WindowRace.RaceUntil(host, () => bike.Transform.Position.Z > 60f, 10f);
             PlayArea.instance!.BT_MiniGun_Down();
             Boss_Health boss = Boss_Health.instance!;
-            WindowRace.RaceUntil(host, () => boss.B_Health <= 300f, 10f);
+            // Released at two thirds: the rounds still in flight (one every 0.2 s) take it to a half or a third.
+            WindowRace.RaceUntil(host, () => boss.B_Health <= 400f, 10f);
             PlayArea.instance.BT_MiniGun_UP();
             // Into the boss's first burst, its shots on their way.
             Gun_Fire_Manage gun = Gun_Fire_Manage.instance!;
