@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using MotoMelee.Engine;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
@@ -74,6 +75,8 @@ public static class RaceThroughput
         float gameStart = Time.ScaledTime;
         // Reading the thread's clock allocates: it is read outside the bytes counted.
         double cpuStart = ThreadClock.Seconds();
+        long methodsBefore = JitInfo.GetCompiledMethodCount();
+        TimeSpan compilingBefore = JitInfo.GetCompilationTime();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         if (profile) host.Runtime.Profile.Start();
         var clock = Stopwatch.StartNew();
@@ -90,6 +93,8 @@ public static class RaceThroughput
         clock.Stop();
         host.Runtime.Profile.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long methods = JitInfo.GetCompiledMethodCount() - methodsBefore;
+        double compiling = (JitInfo.GetCompilationTime() - compilingBefore).TotalSeconds;
         cpu = ThreadClock.Seconds() - cpuStart;
         game = Time.ScaledTime - gameStart;
         wall = clock.Elapsed.TotalSeconds;
@@ -98,6 +103,8 @@ public static class RaceThroughput
         Console.WriteLine("game seconds: " + game.ToString("F1", Invariant) + ", frames: " + frames + " of " + (frameSeconds * 1000f).ToString("F1", Invariant) + " ms");
         Console.WriteLine("wall seconds: " + wall.ToString("F3", Invariant) + ", per frame: " + (wall * 1e6 / frames).ToString("F0", Invariant) + " us");
         Console.WriteLine("real-time factor: " + (game / wall).ToString("F0", Invariant) + "x");
+        // On every thread: the runtime optimises hot methods on a thread of its own while the race goes on.
+        Console.WriteLine("compiled while racing: " + methods + " methods, " + (compiling * 1000).ToString("F0", Invariant) + " ms compiling");
         Console.WriteLine("allocated while racing: " + allocated + " bytes (" + (allocated / (double)frames).ToString("F1", Invariant) + " per frame)");
         Console.WriteLine("racers at the finish: " + Fingerprint());
         if (census) Console.WriteLine("physics at the finish: " + Physics.Census);
