@@ -11,6 +11,9 @@ internal sealed class BehaviourCallbacks
     public bool HasFixedUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
 
+    /// <summary>Its updates only change the picture: they run only while something draws.</summary>
+    public bool DrawOnly { get; private init; }
+
     public static BehaviourCallbacks For(Type type)
     {
         lock (Cache)
@@ -21,6 +24,7 @@ internal sealed class BehaviourCallbacks
                 HasUpdate = Overrides(type, "Update"),
                 HasFixedUpdate = Overrides(type, "FixedUpdate"),
                 HasLateUpdate = Overrides(type, "LateUpdate"),
+                DrawOnly = type.IsDefined(typeof(DrawOnlyAttribute), inherit: true),
             };
             Cache[type] = created;
             return created;

@@ -25,6 +25,9 @@ public sealed class Runtime
     private readonly List<Behaviour?> _update = new();
     private readonly List<Behaviour?> _fixedUpdate = new();
     private readonly List<Behaviour?> _lateUpdate = new();
+    // Updates that only change the picture, run after the others while something draws.
+    private readonly List<Behaviour?> _drawUpdate = new();
+    private readonly List<Behaviour?> _drawLateUpdate = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Routine> _routines = new(RoutineRoom);
     // Room for the spawns a busy race removes at once or later (effects, shots, fallen riders), so a destroy allocates nothing.
@@ -82,6 +85,12 @@ public sealed class Runtime
     /// <summary>Times the parts of this runtime's frames while switched on (the bench does).</summary>
     public FrameProfile Profile { get; } = new();
 
+    /// <summary>
+    /// True while a host draws this runtime's frames (the default). A headless run that nobody watches turns it off:
+    /// behaviours marked <see cref="DrawOnlyAttribute"/> then skip their updates, and the effects stop simulating.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>When true a callback's exception is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public bool ThrowOnCallbackErrors { get; set; }
 
@@ -138,10 +147,12 @@ public sealed class Runtime
         profile.Exit(outer);
         RunFrameSystems(early: true);
         RunUpdateList(_update, Phase.Update);
+        if (Drawn) RunUpdateList(_drawUpdate, Phase.Update);
         outer = profile.Enter(FramePart.Routines);
         ResumeRoutines();
         profile.Exit(outer);
         RunUpdateList(_lateUpdate, Phase.LateUpdate);
+        if (Drawn) RunUpdateList(_drawLateUpdate, Phase.LateUpdate);
         RunFrameSystems(early: false);
         outer = profile.Enter(FramePart.Destroys);
         ProcessDestroys();
@@ -252,9 +263,9 @@ public sealed class Runtime
     internal void Register(Behaviour b)
     {
         BehaviourCallbacks callbacks = b.Callbacks;
-        if (callbacks.HasUpdate) _update.Add(b);
+        if (callbacks.HasUpdate) (callbacks.DrawOnly ? _drawUpdate : _update).Add(b);
         if (callbacks.HasFixedUpdate) _fixedUpdate.Add(b);
-        if (callbacks.HasLateUpdate) _lateUpdate.Add(b);
+        if (callbacks.HasLateUpdate) (callbacks.DrawOnly ? _drawLateUpdate : _lateUpdate).Add(b);
         if (!b.IsStarted && !b.IsStartQueued)
         {
             b.IsStartQueued = true;
@@ -265,9 +276,9 @@ public sealed class Runtime
     internal void Unregister(Behaviour b)
     {
         BehaviourCallbacks callbacks = b.Callbacks;
-        if (callbacks.HasUpdate) NullOut(_update, b);
+        if (callbacks.HasUpdate) NullOut(callbacks.DrawOnly ? _drawUpdate : _update, b);
         if (callbacks.HasFixedUpdate) NullOut(_fixedUpdate, b);
-        if (callbacks.HasLateUpdate) NullOut(_lateUpdate, b);
+        if (callbacks.HasLateUpdate) NullOut(callbacks.DrawOnly ? _drawLateUpdate : _lateUpdate, b);
     }
 
     private void NullOut(List<Behaviour?> list, Behaviour b)
@@ -285,6 +296,8 @@ public sealed class Runtime
             _update.RemoveAll(static b => b == null);
             _fixedUpdate.RemoveAll(static b => b == null);
             _lateUpdate.RemoveAll(static b => b == null);
+            _drawUpdate.RemoveAll(static b => b == null);
+            _drawLateUpdate.RemoveAll(static b => b == null);
             _listsNeedCompaction = false;
         }
         int write = 0;

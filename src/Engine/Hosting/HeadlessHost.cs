@@ -9,8 +9,8 @@ namespace MotoMelee.Engine.Hosting;
 
 /// <summary>
 /// Runs frames with a fixed frame time, no window, scripted input, the in-memory store, log capture and a
-/// buffer audio sink that takes each frame's sound.
-/// Deterministic for a given seed. Dispose it to shut the runtime down.
+/// buffer audio sink that takes each frame's sound. Nobody watches unless <see cref="Watching"/> is set, so what only
+/// feeds the picture does not run. Deterministic for a given seed. Dispose it to shut the runtime down.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new LogCapture();
         Audio = new BufferAudioSink();
         MotoMelee.Engine.Log.AddSink(Log);
-        Runtime = new Runtime(preferences ?? new PreferenceStore(), Input, seed) { ThrowOnCallbackErrors = true };
+        Runtime = new Runtime(preferences ?? new PreferenceStore(), Input, seed) { ThrowOnCallbackErrors = true, Drawn = false };
         Haptics = new RecordingHaptics();
         Application = new HeadlessApplication();
         Runtime.Platform.Haptics = Haptics;
@@ -41,6 +41,16 @@ public sealed class HeadlessHost : IDisposable
     public float FrameSeconds { get; set; }
 
     public ScriptedInput Input { get; }
+
+    /// <summary>
+    /// When true the frames run as if drawn: birds fly, looks spin and effects simulate, for tests that check the
+    /// picture's moving parts. Off by default, when that work is skipped; nothing the game decides depends on it.
+    /// </summary>
+    public bool Watching
+    {
+        get => Runtime.Drawn;
+        set => Runtime.Drawn = value;
+    }
 
     public LogCapture Log { get; }
 

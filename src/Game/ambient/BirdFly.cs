@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>A bird flying to and fro: straight along its local axis, turning round every <see cref="Reverse_Time"/> seconds.</summary>
+[DrawOnly]
 public sealed class BirdFly : Behaviour
 {
     /// <summary>Metres per second.</summary>

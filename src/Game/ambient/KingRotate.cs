@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>Turns one degree about its local Y axis every frame while <see cref="Rotatation_Enable"/> is set.</summary>
+[DrawOnly]
 public sealed class KingRotate : Behaviour
 {
     public bool Rotatation_Enable = true;

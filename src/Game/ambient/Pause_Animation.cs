@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>A rocking sign: tilts by <see cref="Speed"/> degrees a frame about Z, turning back at ±<see cref="Max_Rotate"/>.</summary>
+[DrawOnly]
 public sealed class Pause_Animation : Behaviour
 {
     public float Speed = 0.1f;

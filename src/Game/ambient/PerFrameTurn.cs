@@ -7,6 +7,7 @@ namespace MotoMelee.Game.Ambient;
 /// Turns its object about one local axis by <see cref="speed"/> degrees every frame (not scaled by time): +speed
 /// when <see cref="Left"/> is set, −speed when only <see cref="Right"/> is, not at all when neither is.
 /// </summary>
+[DrawOnly]
 public abstract class PerFrameTurn : Behaviour
 {
     public float speed;

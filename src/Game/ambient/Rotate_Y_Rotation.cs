@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>Turns about the vertical at <see cref="Speed"/> degrees per second from the angles it started with.</summary>
+[DrawOnly]
 public sealed class Rotate_Y_Rotation : Behaviour
 {
     public float Speed;

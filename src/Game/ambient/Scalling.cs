@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>A pulse between 1 and 1.3 in size, eased by the factor <see cref="Speed"/> every frame.</summary>
+[DrawOnly]
 public sealed class Scalling : Behaviour
 {
     public float Speed = 0.025f;

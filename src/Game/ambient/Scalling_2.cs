@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>A pulse between 0.8 and 1 in size, eased at <see cref="Speed"/> per second.</summary>
+[DrawOnly]
 public sealed class Scalling_2 : Behaviour
 {
     public float Speed = 3f;

@@ -5,6 +5,7 @@ using MotoMelee.Engine.Rendering;
 namespace MotoMelee.Game.Ambient;
 
 /// <summary>Sets its renderer's material's texture offset from the clock every frame: scrolling screens and arrows.</summary>
+[DrawOnly]
 public abstract class ScrollingTexture : Behaviour
 {
     private MeshRenderer? _renderer;

@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Riding;
 
 /// <summary>Marks a bike's ground shadow and keeps it flat under the bike whatever the chassis does.</summary>
+[DrawOnly]
 public class Shadow_Planner : Behaviour
 {
     /// <summary>Height of the shadow above the bike's origin, metres.</summary>

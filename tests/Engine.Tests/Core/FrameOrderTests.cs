@@ -99,4 +99,31 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(0.02f, Time.ScaledTime, 4);
         Assert.Equal(0.22f, Time.UnscaledTime, 4);
     }
+
+    [Fact]
+    public void ADrawOnlyBehaviourUpdatesOnlyWhileWatchedAndThenAfterTheOthers()
+    {
+        var journal = new List<string>();
+        var look = new LookRecorder { Journal = journal, Label = "look" };
+        new SceneObject("look").AddComponent(look);
+        Spawn("a", journal);
+        _host.RunFrames(2);
+        Assert.Equal(new[]
+        {
+            "look.Awake@0", "look.OnEnable@0", "a.Awake@0", "a.OnEnable@0",
+            "look.Start@1", "a.Start@1", "a.Update@1", "a.LateUpdate@1",
+            "look.FixedUpdate@2", "a.FixedUpdate@2", "a.Update@2", "a.LateUpdate@2",
+        }, journal);
+        journal.Clear();
+        _host.Watching = true;
+        _host.RunFrames(1);
+        Assert.Equal(new[] { "look.FixedUpdate@3", "a.FixedUpdate@3", "a.Update@3", "look.Update@3", "a.LateUpdate@3", "look.LateUpdate@3" }, journal);
+        journal.Clear();
+        look.Enabled = false;
+        _host.RunFrames(1);
+        look.Enabled = true;
+        _host.Watching = false;
+        _host.RunFrames(1);
+        Assert.Equal(new[] { "look.OnDisable@3", "a.FixedUpdate@4", "a.Update@4", "a.LateUpdate@4", "look.OnEnable@4", "a.FixedUpdate@5", "look.FixedUpdate@5", "a.Update@5", "a.LateUpdate@5" }, journal);
+    }
 }

@@ -4,7 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes every callback it receives into a shared journal.</summary>
-internal sealed class Recorder : Behaviour
+internal class Recorder : Behaviour
 {
     public List<string> Journal { get; set; } = new();
 
@@ -36,3 +36,7 @@ internal sealed class Recorder : Behaviour
         }
     }
 }
+
+/// <summary>A recorder whose updates only change the picture.</summary>
+[DrawOnly]
+internal sealed class LookRecorder : Recorder;

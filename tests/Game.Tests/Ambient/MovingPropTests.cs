@@ -11,7 +11,8 @@ namespace MotoMelee.Game.Tests.Ambient;
 /// <summary>Props that move: birds, shuttles, trains, scrolling textures, props that look at the rider, the follow camera.</summary>
 public sealed class MovingPropTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(seed: 1, frameSeconds: 0.02f);
+    // These props only move in the picture: the host runs as if watched, or they would stand still.
+    private readonly HeadlessHost _host = new(seed: 1, frameSeconds: 0.02f) { Watching = true };
 
     public void Dispose() => _host.Dispose();
 

@@ -10,7 +10,8 @@ namespace MotoMelee.Game.Tests.Ambient;
 /// <summary>Props that turn, rock and pulse every frame.</summary>
 public sealed class TurnAndPulseTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(seed: 1, frameSeconds: 0.02f);
+    // These props only move in the picture: the host runs as if watched, or they would stand still.
+    private readonly HeadlessHost _host = new(seed: 1, frameSeconds: 0.02f) { Watching = true };
 
     public void Dispose() => _host.Dispose();
 
