@@ -9,8 +9,9 @@ public static class Program
     /// <summary>
     /// "race [seed] [frame seconds] [races] [scene] [activation on|off]" runs the headless race throughput (six races on
     /// the seaside with the proximity activation on unless told), "parts" the same
-    /// with the frame profile printed, "memory [races]" the heap over many races through every race scene, "loads
-    /// [repeats]" each race scene's load time; anything else goes to BenchmarkDotNet.
+    /// with the frame profile printed, "ragdolls [throws]" the physics step while thrown riders' bodies move and after
+    /// they rest, "memory [races]" the heap over many races through every race scene, "loads [repeats]" each race
+    /// scene's load time; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -28,6 +29,11 @@ public static class Program
         {
             int races = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
             RaceMemory.Run(races);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "ragdolls")
+        {
+            RagdollFalls.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 14);
             return;
         }
         if (args.Length > 0 && args[0] == "loads")
