@@ -171,6 +171,16 @@ public sealed class RigidBody : Component
         if (J != null && !J.IsActive) J.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Puts the body to sleep now, still or not, with the bodies jointed to it or touching it: they keep their poses,
+    /// lose their velocities and are not simulated until something hits, pushes or moves them or <see cref="WakeUp"/> is
+    /// called. Works whether or not the body may sleep by itself.
+    /// </summary>
+    public void Sleep()
+    {
+        if (J != null && J.IsActive) J.World.ForceSleepIsland(J.Island);
+    }
+
     /// <summary>Locks of movement along and rotation about the world axes; locked axes hold under any contact or force.</summary>
     public RigidBodyConstraints Constraints
     {

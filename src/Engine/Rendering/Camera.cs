@@ -95,6 +95,39 @@ public sealed class Camera : Component
         return (Transform.Position, Vector3.Transform(local, Transform.Rotation));
     }
 
+    /// <summary>
+    /// Widest picture, width over height, that <see cref="MaySee"/> allows for: a decision taken on it holds in any
+    /// window shape up to this one, so a game that acts on what no camera sees acts the same in every window and headless.
+    /// </summary>
+    public const float WidestAspect = 2.4f;
+
+    /// <summary>
+    /// True when a sphere (world centre, radius in metres) lies at least partly inside this camera's view, taking the
+    /// picture as wide as <see cref="WidestAspect"/>, between the near and far planes.
+    /// </summary>
+    public bool MaySee(Vector3 centre, float radius)
+    {
+        Vector3 local = Vector3.Transform(centre - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
+        if (local.Z < NearClipPlane - radius || local.Z > FarClipPlane + radius) return false;
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        // The distance from the centre to a side plane of the view, against the radius.
+        return Outside(MathF.Abs(local.Y), local.Z, tan) <= radius && Outside(MathF.Abs(local.X), local.Z, tan * WidestAspect) <= radius;
+    }
+
+    /// <summary>True when some enabled camera <see cref="MaySee"/> the sphere (world centre, radius in metres).</summary>
+    public static bool AnyMaySee(Vector3 centre, float radius)
+    {
+        LiveSet<Camera> cameras = Runtime.Current.Live<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].MaySee(centre, radius)) return true;
+        }
+        return false;
+    }
+
+    // How far a point lies outside the side plane through the camera at the given slope (tangent of the half angle).
+    private static float Outside(float across, float depth, float slope) => (across - depth * slope) / MathF.Sqrt(1f + slope * slope);
+
     internal override void EngineEnable() => Runtime.Current.Live<Camera>().Add(this);
 
     internal override void EngineDisable() => Runtime.Current.Live<Camera>().Remove(this);

@@ -22,7 +22,21 @@ public class Ragdoll : Behaviour
     private readonly List<Transform> _ownParts = new(PartRoom);
     private const int PartRoom = 64;
 
-    /// <summary>True once every bone has come to rest and sleeps.</summary>
+    /// <summary>Metres around the first bone that the body can reach: no camera sees it while none may see that sphere.</summary>
+    public const float ViewRadius = 2f;
+
+    // The bones' velocities when the body was put away moving, given back when a camera may see it again.
+    private readonly List<Vector3> _keptVelocities = new(BoneRoom);
+    private readonly List<Vector3> _keptSpins = new(BoneRoom);
+    private const int BoneRoom = 16;
+
+    /// <summary>
+    /// True while no camera may see the body: its bones then sleep where they are, since nobody would see them tumble
+    /// (most fallen riders are left behind the chase camera within a second). Seen again, it goes on as it was.
+    /// </summary>
+    public bool IsPutAway { get; private set; }
+
+    /// <summary>True once every bone sleeps: at rest, or put away (see <see cref="IsPutAway"/>).</summary>
     public bool IsResting
     {
         get
@@ -33,6 +47,59 @@ public class Ragdoll : Behaviour
             }
             return Bones.Count > 0;
         }
+    }
+
+    protected override void OnEnable()
+    {
+        IsPutAway = false;
+        _keptVelocities.Clear();
+        _keptSpins.Clear();
+    }
+
+    // Before each physics step, so that a body thrown out of every camera's view is not simulated even once.
+    protected override void FixedUpdate()
+    {
+        if (Bones.Count == 0) return;
+        if (Camera.AnyMaySee(Bones[0].Transform.Position, ViewRadius))
+        {
+            if (IsPutAway) TakeOut();
+            return;
+        }
+        if (!IsPutAway) PutAway();
+        // Something woke it while no camera looked (its joints connecting, a move): it sleeps on, keeping what it had.
+        else if (!IsResting) Sleep();
+    }
+
+    private void PutAway()
+    {
+        IsPutAway = true;
+        _keptVelocities.Clear();
+        _keptSpins.Clear();
+        if (IsResting) return;
+        for (int i = 0; i < Bones.Count; i++)
+        {
+            _keptVelocities.Add(Bones[i].Velocity);
+            _keptSpins.Add(Bones[i].AngularVelocity);
+        }
+        Sleep();
+    }
+
+    private void Sleep()
+    {
+        for (int i = 0; i < Bones.Count; i++) Bones[i].Sleep();
+    }
+
+    private void TakeOut()
+    {
+        IsPutAway = false;
+        // A body put away at rest sleeps on; one put away moving goes on moving.
+        for (int i = 0; i < _keptVelocities.Count && i < Bones.Count; i++)
+        {
+            Bones[i].Velocity = _keptVelocities[i];
+            Bones[i].AngularVelocity = _keptSpins[i];
+        }
+        _keptVelocities.Clear();
+        _keptSpins.Clear();
     }
 
     /// <summary>
@@ -74,6 +141,16 @@ public class Ragdoll : Behaviour
             Bones[i].Velocity = velocity;
             Bones[i].AngularVelocity = spin;
         }
+        if (!IsPutAway) return;
+        // Thrown while no camera looks: it flies once one does.
+        _keptVelocities.Clear();
+        _keptSpins.Clear();
+        for (int i = 0; i < Bones.Count; i++)
+        {
+            _keptVelocities.Add(velocity);
+            _keptSpins.Add(spin);
+        }
+        Sleep();
     }
 
     private Transform? Named(string name)

@@ -316,4 +316,38 @@ public sealed class JointTests : PhysicsFixture
         Assert.False(links[2].IsSleeping, "a woken link wakes the links jointed to it");
         Assert.True(links[3].Transform.Position.Y > restingAt.Y + 0.1f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFallingChainPutToSleepHangsWhereItIsUntilWokenThenFallsOn(bool maySleep)
+    {
+        Ground();
+        var links = new RigidBody[3];
+        for (int i = 0; i < links.Length; i++)
+        {
+            links[i] = Bar("Link" + i, new Vector3(0f, 8f - i, 0f));
+            links[i].CanSleep = maySleep;
+            if (i == 0) continue;
+            BallSocketJoint joint = links[i].SceneObject.AddComponent<BallSocketJoint>();
+            joint.ConnectedBody = links[i - 1];
+            joint.Anchor = new Vector3(0f, 0.5f, 0f);
+        }
+        links[0].AddForce(new Vector3(3f, 0f, 0f), ForceMode.VelocityChange);
+        Steps(10);
+        Assert.False(links[2].IsSleeping);
+
+        // One link is enough: the links jointed to it sleep with it.
+        links[1].Sleep();
+        Steps(1);
+        Vector3 hanging = links[2].Transform.Position;
+        Steps(50);
+        for (int i = 0; i < links.Length; i++) Assert.True(links[i].IsSleeping, links[i].SceneObject.Name + " is still awake");
+        Assert.Equal(hanging, links[2].Transform.Position);
+
+        links[0].WakeUp();
+        Steps(20);
+        Assert.False(links[2].IsSleeping);
+        Assert.True(links[2].Transform.Position.Y < hanging.Y - 0.5f, "it fell on: " + links[2].Transform.Position);
+    }
 }

@@ -52,6 +52,44 @@ public sealed class CameraAndSettingsTests : IDisposable
         Assert.Same(low, Camera.Main);
     }
 
+    // A camera at the origin looking along +Z, 60 degrees high, drawing from 0.3 m to 100 m.
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.1f, true)]
+    [InlineData(0f, 0f, -10f, 1f, false)]
+    [InlineData(0f, 0f, -1f, 1.5f, true)]
+    [InlineData(0f, 0f, 102f, 1f, false)]
+    [InlineData(0f, 0f, 100.5f, 1f, true)]
+    // 10 m ahead the view is 5.77 m high each way; a sphere just above the top edge reaches into it, one further up does not.
+    [InlineData(0f, 6.5f, 10f, 1f, true)]
+    [InlineData(0f, 7.5f, 10f, 1f, false)]
+    // Sideways the view is taken as wide as the widest window: 13.9 m each way at 10 m ahead, whatever this window's shape.
+    [InlineData(13f, 0f, 10f, 0.1f, true)]
+    [InlineData(16.5f, 0f, 10f, 1f, false)]
+    public void ACameraMaySeeASphereThatReachesIntoItsView(float x, float y, float z, float radius, bool seen)
+    {
+        Camera cam = MakeCamera("Cam", 0f);
+        cam.FarClipPlane = 100f;
+        Assert.Equal(seen, cam.MaySee(new Vector3(x, y, z), radius));
+        Assert.Equal(seen, Camera.AnyMaySee(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void NoCameraMaySeeWhatEveryEnabledCameraHasBehindIt()
+    {
+        Camera ahead = MakeCamera("Ahead", 0f);
+        Camera back = MakeCamera("Back", 1f);
+        back.Transform.LookAt(new Vector3(0f, 0f, -1f));
+        var behindBoth = new Vector3(40f, 0f, 0f);
+        var behindAhead = new Vector3(0f, 0f, -20f);
+        Assert.False(Camera.AnyMaySee(behindBoth, 1f));
+        Assert.True(Camera.AnyMaySee(behindAhead, 1f));
+        back.Enabled = false;
+        Assert.False(Camera.AnyMaySee(behindAhead, 1f));
+        Assert.True(Camera.AnyMaySee(new Vector3(0f, 0f, 20f), 1f));
+        ahead.SceneObject.SetActive(false);
+        Assert.False(Camera.AnyMaySee(new Vector3(0f, 0f, 20f), 1f));
+    }
+
     [Fact]
     public void EachSceneStartsFromDefaultFogAndSky()
     {

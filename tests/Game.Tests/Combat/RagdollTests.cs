@@ -133,6 +133,7 @@ public sealed class RagdollTests : IDisposable
             for (int j = 0; j < ragdoll.Joints.Count; j++) separation = MathF.Max(separation, ragdoll.Joints[j].Separation);
             for (int b = 0; b < ragdoll.Bones.Count; b++) deepest = MathF.Min(deepest, Core(ragdoll.Bones[b].SceneObject.GetComponent<CapsuleCollider>()!));
             if (ragdoll.IsResting) rested = step * 0.02f;
+            Assert.False(ragdoll.IsPutAway, "put away in the chase camera's view");
         }
         Vector3 hips = ragdoll.Bones[0].Transform.Position;
         _output.WriteLine("at rest after " + rested + " s, " + Vector3.Distance(start, hips) + " m on; joints apart at most " + separation + " m; deepest core " + deepest + " m");
@@ -149,5 +150,44 @@ public sealed class RagdollTests : IDisposable
         Assert.True(Vector3.Distance(start, hips) > 3f, "it was thrown: " + start + " to " + hips);
         Assert.InRange(hips.Y, 0f, 0.35f);
         Assert.InRange(hips.X, RaceTrack.RoadLeft - RaceTrack.BarrierOffset, RaceTrack.RoadRight + RaceTrack.BarrierOffset);
+    }
+
+    [Fact]
+    public void ABodyThrownWhereNoCameraLooksWaitsThereAndFliesOnOnceACameraLooks()
+    {
+        // Far behind the chase camera, which looks up the road from behind the bike.
+        Vector3 behind = new(RaceTrack.RouteX, 1.2f, 450f);
+        SceneObject spawned = Resources.Load<Prefab>(RagdollContent.Male)!.Instantiate(behind, Quaternion.Identity);
+        Ragdoll ragdoll = spawned.GetComponent<Ragdoll>()!;
+        Vector3 start = ragdoll.Bones[0].Transform.Position;
+        ragdoll.Throw(new Vector3(0f, 3f, 10f), new Vector3(2f, 0f, 0f));
+        _host.RunFrames(2);
+        Vector3 waiting = ragdoll.Bones[0].Transform.Position;
+        _host.RunFrames(50);
+        Assert.True(ragdoll.IsPutAway);
+        Assert.True(ragdoll.IsResting, "its bones are simulated while nobody can see them");
+        Assert.Equal(waiting, ragdoll.Bones[0].Transform.Position);
+        // Its first step comes before its first look round.
+        Assert.True(Vector3.Distance(start, waiting) < 0.25f, "it flew on before it was put away: " + start + " to " + waiting);
+
+        // A trackside camera looking back at it.
+        var trackside = new SceneObject("Trackside");
+        trackside.Transform.Position = behind + new Vector3(6f, 2f, 20f);
+        trackside.Transform.LookAt(behind);
+        trackside.AddComponent<Camera>();
+        _host.RunFrames(1);
+        Assert.False(ragdoll.IsPutAway);
+        _host.RunFrames(25);
+        Vector3 flown = ragdoll.Bones[0].Transform.Position;
+        Assert.True(flown.Z - start.Z > 3f, "it did not fly on with its throw: " + start + " to " + flown);
+        Assert.False(ragdoll.IsResting);
+
+        // Once the camera looks away again the body waits where it got to.
+        trackside.Transform.LookAt(trackside.Transform.Position + new Vector3(0f, 0f, 100f));
+        _host.RunFrames(2);
+        Vector3 stopped = ragdoll.Bones[0].Transform.Position;
+        _host.RunFrames(20);
+        Assert.True(ragdoll.IsPutAway);
+        Assert.Equal(stopped, ragdoll.Bones[0].Transform.Position);
     }
 }
