@@ -16,6 +16,15 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>
+    /// Counts the times the world pose went stale (this transform or an ancestor changed after the pose was last read):
+    /// a reader that read the pose when the count was N knows it unchanged while the count stays N.
+    /// </summary>
+    internal int Moves { get; private set; }
+
+    /// <summary>Counts changes to this transform's own local pose, scale or parent; not its ancestors'.</summary>
+    internal int LocalMoves { get; private set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent => _parent;
@@ -38,21 +47,21 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; LocalMoves++; MarkDirty(); }
     }
 
     /// <summary>Local rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); LocalMoves++; MarkDirty(); }
     }
 
     /// <summary>Local scale factors.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; LocalMoves++; MarkDirty(); }
     }
 
     /// <summary>Local Euler angles in degrees (0..360), applied Z, then X, then Y.</summary>
@@ -134,6 +143,7 @@ public sealed class Transform
         Transform? oldParent = _parent;
         _parent?._children.Remove(this);
         _parent = parent;
+        LocalMoves++;
         parent?._children.Add(this);
         SceneObject.OnParentChanged(wasRoot, oldParent);
         if (worldPositionStays)
@@ -248,6 +258,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Moves++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -83,6 +83,9 @@ public abstract class Collider : Component
 
     internal Quaternion RelativeRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>The local changes counted along the way from this collider's transform up to its body's frame when the body last looked.</summary>
+    internal int SeenLocalMoves { get; set; } = -1;
+
     /// <summary>True for colliders that always get a static body of their own (meshes).</summary>
     internal virtual bool AlwaysStatic => false;
 

@@ -37,6 +37,7 @@ internal sealed class PhysicsBody
     {
         WrittenPosition = Frame.Position;
         WrittenRotation = Frame.Rotation;
+        SeenMoves = Frame.Moves;
         J.Position = JitterMath.ToJ(WrittenPosition);
         J.Orientation = JitterMath.ToJ(WrittenRotation);
     }
@@ -87,6 +88,9 @@ internal sealed class PhysicsBody
     /// <summary>The frame pose this body last wrote or read; a different transform pose means someone moved it.</summary>
     public Vector3 WrittenPosition;
     public Quaternion WrittenRotation;
+
+    /// <summary>The frame's <see cref="Transform.Moves"/> when that pose was read: while it stays, the pose is unchanged.</summary>
+    public int SeenMoves;
 
     /// <summary>Linear velocity just before the last step, for impact speeds.</summary>
     public Vector3 PreStepVelocity;
@@ -207,6 +211,11 @@ internal sealed class PhysicsBody
             Collider c = Colliders[i];
             Transform t = c.Transform;
             if (t == Frame) continue;
+            // Nothing between the collider and the frame changed: it sits where it sat, wherever the body went.
+            int moves = 0;
+            for (Transform? p = t; p != null && p != Frame; p = p.Parent) moves += p.LocalMoves;
+            if (moves == c.SeenLocalMoves) continue;
+            c.SeenLocalMoves = moves;
             Vector3 rel = Vector3.Transform(t.Position - framePos, inv);
             Quaternion relRot = inv * t.Rotation;
             if (Vector3.DistanceSquared(rel, c.RelativePosition) <= 1e-10f && MathF.Abs(Quaternion.Dot(relRot, c.RelativeRotation)) >= 0.9999999f) continue;
@@ -317,6 +326,7 @@ internal sealed class PhysicsBody
         if (MathF.Abs(JQuaternion.Dot(J.Orientation, rotation)) < 0.99999994f) J.Orientation = rotation;
         WrittenPosition = framePos;
         WrittenRotation = frameRot;
+        SeenMoves = Frame.Moves;
     }
 
     /// <summary>Teleports the body to its frame's pose (someone moved the transform).</summary>
@@ -387,6 +397,7 @@ internal sealed class PhysicsBody
         Frame.SetPositionAndRotation(position, rotation);
         WrittenPosition = Frame.Position;
         WrittenRotation = Frame.Rotation;
+        SeenMoves = Frame.Moves;
     }
 
     /// <summary>Removes every resting contact that involves one collider, so a changed layer or trigger flag counts at once.</summary>

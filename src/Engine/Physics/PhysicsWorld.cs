@@ -444,6 +444,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
                     body.Frame.SetPositionAndRotation(JitterMath.ToN(body.J.Position) - Vector3.Transform(body.CenterOfMass, rotation), rotation);
                     body.WrittenPosition = body.Frame.Position;
                     body.WrittenRotation = body.Frame.Rotation;
+                    body.SeenMoves = body.Frame.Moves;
                 }
             }
             else
@@ -504,6 +505,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         {
             PhysicsBody body = _statics[i];
             Transform frame = body.Frame;
+            // Most statics never move: their transforms are not even read.
+            if (frame.Moves == body.SeenMoves) continue;
+            body.SeenMoves = frame.Moves;
             if (frame.Position != body.WrittenPosition || frame.Rotation != body.WrittenRotation) body.SyncFromTransform();
         }
         for (int i = 0; i < _bodies.Count; i++)

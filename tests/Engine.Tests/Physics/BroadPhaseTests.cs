@@ -54,4 +54,22 @@ public sealed class BroadPhaseTests : PhysicsFixture
         Assert.True(census.PairSlots > JitterPairTable.Slots, "slots: " + census.PairSlots);
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStaticThatLayStillForLongIsFoundWhereItWentWhenItOrItsParentMoves(bool byItsParent)
+    {
+        var post = new SceneObject("Post");
+        BoxCollider sign = StaticBox("Sign", new Vector3(0f, 0f, 30f), Vector3.One);
+        sign.Transform.SetParent(post.Transform);
+        Steps(100);
+        if (byItsParent) post.Transform.Position = new Vector3(0f, 0f, -27f);
+        else sign.Transform.Position = new Vector3(0f, 0f, 3f);
+        Steps(1);
+        Assert.True(Raycast(new Vector3(0f, 0f, -2f), Vector3.UnitZ, out RaycastHit hit, 20f));
+        Assert.Equal("Sign", hit.SceneObject.Name);
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
 }
+

@@ -139,4 +139,31 @@ public sealed class RigidBodyTests : PhysicsFixture
         Steps(1);
         Assert.Equal(Vector3.Zero, body.CenterOfMass);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AColliderMovedOnItsBodyIsFollowedWhileTheBodyRides(bool byItsParent)
+    {
+        Gravity = Vector3.Zero;
+        var obj = new SceneObject("Cart");
+        RigidBody body = obj.AddComponent<RigidBody>();
+        var arm = new SceneObject("Arm", obj.Transform);
+        var weight = new SceneObject("Weight", arm.Transform);
+        weight.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        weight.AddComponent<BoxCollider>().Size = Vector3.One;
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        Steps(30);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 2f), body.CenterOfMass) < 1e-4f);
+
+        if (byItsParent) arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        else weight.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        Steps(1);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -2f), body.CenterOfMass) < 1e-4f, "centre of mass at " + body.CenterOfMass);
+        Vector3 at = obj.Transform.Position;
+        Assert.True(Raycast(at + new Vector3(0f, 5f, -2f), -Vector3.UnitY, out RaycastHit hit, 10f));
+        Assert.Equal("Weight", hit.SceneObject.Name);
+        Assert.False(Raycast(at + new Vector3(0f, 5f, 2f), -Vector3.UnitY, out _, 10f));
+    }
 }
+
