@@ -178,6 +178,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (blur) ComposeMotionBlur(sceneWidth, sceneHeight, screenWidth, screenHeight);
             else Show(_frameTarget, sceneWidth, sceneHeight, screenWidth, screenHeight);
             Fragments?.End();
+            // The stretch covers the whole window: the rasteriser works on it while this thread submits the interface.
+            GlClear.Flush();
         }
         for (int i = 0; i < _cameras.Count; i++)
         {
