@@ -241,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when env.Skybox != null:
-                // The sky is drawn after the solid scene, behind it, so its shader runs only where nothing covers it.
+                // The sky is drawn after the scenery, behind it, so its shader runs only where nothing covers it.
                 GlClear.Depth();
                 SetSky(camera, env, x, w, h, glY, aspect);
                 sky = true;
@@ -266,9 +266,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _plain.SetViewPosition(_cameraPosition);
 
         DrawStatic();
+        // The sky's shader is the costliest per pixel: drawn behind the scenery before the moving meshes, the
+        // rasteriser works on it while they are submitted (it then also runs under the riders, a small share).
+        if (sky) DrawSkyBehind(camera, aspect);
         GlClear.Flush();
         DrawMoving();
-        if (sky) DrawSkyBehind(camera, aspect);
+        // Sent on before the small rest, so that whatever waits for the finished picture waits for little.
+        GlClear.Flush();
         DrawTransparent();
         DrawParticles();
         DrawTrails();
