@@ -37,6 +37,13 @@ internal sealed class UiRenderer
     private int[] _groups = new int[256];
     private UiRect[] _bounds = new UiRect[256];
     private long[] _order = new long[256];
+    // The screen cells (square, this many pixels) and, per cell, the commands so far that touch it, as linked entries.
+    private const float CellPixels = 64f;
+    private const int MaxCells = 64;
+    private int[] _cellHead = new int[256];
+    private int[] _entryNext = new int[1024];
+    private int[] _entryCommand = new int[1024];
+    private int _entries;
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -90,19 +97,44 @@ internal sealed class UiRenderer
             _bounds = new UiRect[size];
             _order = new long[size];
         }
+        float right = 0f, bottom = 0f;
         for (int i = 0; i < n; i++)
         {
             ref readonly UiDrawCommand c = ref commands[i];
-            int key = KeyOf(c, i);
+            _keys[i] = KeyOf(c, i);
             UiRect b = BoundsOf(c);
-            int group = 0;
-            for (int j = 0; j < i; j++)
-            {
-                int below = _groups[j] + (_keys[j] == key ? 0 : 1);
-                if (below > group && Overlap(b, _bounds[j])) group = below;
-            }
-            _keys[i] = key;
             _bounds[i] = b;
+            right = MathF.Max(right, b.Right);
+            bottom = MathF.Max(bottom, b.Bottom);
+        }
+        // Earlier commands are looked up by the screen cells they touch: two that overlap share a cell, and a command
+        // meets only its neighbours instead of every command before it.
+        int columns = Math.Clamp((int)MathF.Ceiling(right / CellPixels), 1, MaxCells), rows = Math.Clamp((int)MathF.Ceiling(bottom / CellPixels), 1, MaxCells);
+        if (_cellHead.Length < columns * rows) _cellHead = new int[columns * rows];
+        Array.Fill(_cellHead, -1, 0, columns * rows);
+        _entries = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int key = _keys[i];
+            UiRect b = _bounds[i];
+            int x0 = Cell(b.X, columns), x1 = Cell(b.Right, columns), y0 = Cell(b.Y, rows), y1 = Cell(b.Bottom, rows);
+            int group = 0;
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    for (int e = _cellHead[y * columns + x]; e >= 0; e = _entryNext[e])
+                    {
+                        int j = _entryCommand[e];
+                        int below = _groups[j] + (_keys[j] == key ? 0 : 1);
+                        if (below > group && Overlap(b, _bounds[j])) group = below;
+                    }
+                }
+            }
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++) AddEntry(y * columns + x, i);
+            }
             _groups[i] = group;
             _order[i] = ((long)group << 42) | ((long)(key & 0x1FFFFF) << 21) | (uint)i;
         }
@@ -114,6 +146,20 @@ internal sealed class UiRenderer
             _lastKey = _keys[i];
             DrawCommand(commands[i], screen: true);
         }
+    }
+
+    private static int Cell(float coordinate, int cells) => float.IsNaN(coordinate) ? 0 : Math.Clamp((int)MathF.Floor(coordinate / CellPixels), 0, cells - 1);
+
+    private void AddEntry(int cell, int command)
+    {
+        if (_entries == _entryNext.Length)
+        {
+            Array.Resize(ref _entryNext, _entries * 2);
+            Array.Resize(ref _entryCommand, _entries * 2);
+        }
+        _entryNext[_entries] = _cellHead[cell];
+        _entryCommand[_entries] = command;
+        _cellHead[cell] = _entries++;
     }
 
     // What a command draws with. Clipped commands and radial fills (which draw on their own) take a key of their own.
