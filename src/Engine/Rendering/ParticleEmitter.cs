@@ -4,7 +4,7 @@ namespace MotoMelee.Engine.Rendering;
 
 /// <summary>
 /// Emits camera-facing particles from its object along local +Z within a cone. Simulated by the engine
-/// after LateUpdate (scaled time), drawn by the host. Emission can be switched off while live particles
+/// after LateUpdate (scaled time), drawn by the host; while nothing draws only its play clock runs. Emission can be switched off while live particles
 /// finish; <see cref="Stop"/> ends emission too.
 /// </summary>
 public sealed class ParticleEmitter : Component
@@ -107,7 +107,8 @@ public sealed class ParticleEmitter : Component
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        if (!SceneObject.ActiveInHierarchy) return;
+        // Nobody would see them: a headless run that nobody watches makes none.
+        if (!SceneObject.ActiveInHierarchy || Runtime.CurrentOrNull is { Drawn: false }) return;
         Matrix4x4 world = Transform.LocalToWorld;
         Quaternion rotation = Transform.Rotation;
         for (int i = 0; i < count && _count < MaxParticles; i++)
@@ -133,13 +134,14 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    internal void Advance(float dt)
+    // Undrawn, only the play clock runs: there are no particles to move or make.
+    internal void Advance(float dt, bool drawn)
     {
         if (dt <= 0f) return;
         if (IsPlaying)
         {
             _playTime += dt;
-            if (EmissionEnabled && Rate > 0f)
+            if (drawn && EmissionEnabled && Rate > 0f)
             {
                 _emitDebt += Rate * dt;
                 int n = (int)_emitDebt;
@@ -147,6 +149,11 @@ public sealed class ParticleEmitter : Component
                 if (n > 0) Emit(n);
             }
             if (!Looping && _playTime >= Duration) IsPlaying = false;
+        }
+        if (!drawn)
+        {
+            _count = 0;
+            return;
         }
         Vector3 gravity = new(0f, -9.81f * GravityModifier, 0f);
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;

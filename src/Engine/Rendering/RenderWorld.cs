@@ -58,9 +58,10 @@ public sealed class RenderWorld : IFrameSystem
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         LiveSet<Animator> animators = Runtime.Current.Live<Animator>();
         for (int i = 0; i < animators.Count; i++) animators[i].Advance(animators[i].UseUnscaledTime ? unscaled : scaled);
+        bool drawn = Runtime.Current.Drawn;
         LiveSet<ParticleEmitter> emitters = Runtime.Current.Live<ParticleEmitter>();
-        for (int i = 0; i < emitters.Count; i++) emitters[i].Advance(emitters[i].UseUnscaledTime ? unscaled : scaled);
+        for (int i = 0; i < emitters.Count; i++) emitters[i].Advance(emitters[i].UseUnscaledTime ? unscaled : scaled, drawn);
         LiveSet<Trail> trails = Runtime.Current.Live<Trail>();
-        for (int i = 0; i < trails.Count; i++) trails[i].Advance(scaled);
+        for (int i = 0; i < trails.Count; i++) trails[i].Advance(scaled, drawn);
     }
 }

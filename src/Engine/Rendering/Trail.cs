@@ -50,8 +50,14 @@ public sealed class Trail : Component
         _head = 0;
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool drawn)
     {
+        if (!drawn)
+        {
+            // Nobody sees the ribbon: it is not kept.
+            Clear();
+            return;
+        }
         for (int i = 0; i < _count; i++) _ages[(_head - 1 - i + Capacity * 2) % Capacity] += dt;
         while (_count > 0 && GetAge(_count - 1) > Time) _count--;
         if (!Emitting) return;

@@ -9,7 +9,8 @@ namespace MotoMelee.Engine.Tests.Core;
 public sealed class PrefabPoolTests : IDisposable
 {
     private const string Name = "PrefabPoolTests/Shell";
-    private readonly HeadlessHost _host = new();
+    // Watched, so that a copy's sparks are made and can be seen to be cleared.
+    private readonly HeadlessHost _host = new() { Watching = true };
     private readonly Prefab _shell;
     private int _prepared;
     private int _reset;

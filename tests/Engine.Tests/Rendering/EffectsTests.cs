@@ -6,7 +6,8 @@ namespace MotoMelee.Engine.Tests.Rendering;
 
 public sealed class EffectsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.05f);
+    // Effects simulate only while something draws.
+    private readonly HeadlessHost _host = new(frameSeconds: 0.05f) { Watching = true };
 
     public void Dispose() => _host.Dispose();
 
@@ -105,5 +106,35 @@ public sealed class EffectsTests : IDisposable
         trail.Emitting = false;
         _host.RunFrames(3);
         Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void UnwatchedEffectsKeepTheirPlayClockButMakeNothing()
+    {
+        _host.Watching = false;
+        ParticleEmitter once = Emitter(p =>
+        {
+            p.Looping = false;
+            p.Duration = 0.2f;
+            p.Burst = 5;
+        });
+        ParticleEmitter looping = Emitter(p => p.Rate = 100f);
+        var blade = new SceneObject("Blade");
+        Trail trail = blade.AddComponent<Trail>();
+        for (int i = 0; i < 3; i++)
+        {
+            blade.Transform.LocalPosition = new Vector3(i, 0f, 0f);
+            looping.Emit(3);
+            _host.RunFrames(1);
+        }
+        Assert.Equal((0, 0, 0), (once.ParticleCount, looping.ParticleCount, trail.PointCount));
+        Assert.True(once.IsPlaying && looping.IsPlaying);
+        _host.RunFrames(2);
+        Assert.False(once.IsPlaying);
+        // Watched again, it picks up where its clock is.
+        _host.Watching = true;
+        _host.RunFrames(1);
+        Assert.True(looping.IsPlaying);
+        Assert.Equal(5, looping.ParticleCount);
     }
 }

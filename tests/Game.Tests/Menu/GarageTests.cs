@@ -114,6 +114,8 @@ public sealed class GarageTests : IDisposable
     public void BuyingBikeTwoWithEnoughDiamondsPaysMakesItTheBikeInUseAndShowsCustomise()
     {
         MenuManager menu = Garage();
+        // The purchase's sparks are made only where someone sees them.
+        _host.Watching = true;
         menu.NextArrow();
         menu.NextArrow();
         int diamonds = Prefs.GetInt(PrefKeys.CUR_DIAMOND);
