@@ -27,6 +27,12 @@ public sealed class TEST_Dist : Behaviour
 
     private Slider? _slider;
 
+    // The route's points stand still, so the length of the route beyond the next point is summed only when that
+    // point changes: walking a whole route every frame cost more than the rest of the HUD.
+    private int _restFrom = -1;
+    private Transform[]? _restPath;
+    private float _rest;
+
     protected override void Awake() => _slider = GetComponent<Slider>();
 
     protected override void Update()
@@ -56,8 +62,13 @@ public sealed class TEST_Dist : Behaviour
 
     private float Remaining(Vector3 from)
     {
-        float sum = Vector3.Distance(from, path[currentPoint].Position);
-        for (int i = currentPoint; i < path.Length - 1; i++) sum += Vector3.Distance(path[i].Position, path[i + 1].Position);
-        return sum;
+        if (_restFrom != currentPoint || !ReferenceEquals(_restPath, path))
+        {
+            _restFrom = currentPoint;
+            _restPath = path;
+            _rest = 0f;
+            for (int i = currentPoint; i < path.Length - 1; i++) _rest += Vector3.Distance(path[i].Position, path[i + 1].Position);
+        }
+        return Vector3.Distance(from, path[currentPoint].Position) + _rest;
     }
 }
