@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 namespace MotoMelee.Game.Race;
 
 /// <summary>An arrow marker that hovers over a racer and turns with it about the vertical axis only.</summary>
+[DrawOnly]
 public sealed class RacerPointer : Behaviour
 {
     public SceneObject? target;
