@@ -152,15 +152,18 @@ public static class RaceThroughput
             {
                 if (details[i].Microseconds >= 0.05) Console.WriteLine("    (its own stage) " + details[i].Name.PadRight(16) + details[i].Microseconds.ToString("F1", Invariant).PadLeft(7));
             }
-            List<(Type Kind, double Microseconds)> kinds = profile.Kinds(part);
+            List<(Type Kind, double Microseconds, double Entries)> kinds = profile.Kinds(part);
             for (int i = 0; i < kinds.Count && i < 8; i++)
             {
-                if (kinds[i].Microseconds < 0.05) break;
-                Console.WriteLine("    " + kinds[i].Kind.Name.PadRight(32) + kinds[i].Microseconds.ToString("F1", Invariant).PadLeft(7));
+                (Type kind, double kindUs, double entries) = kinds[i];
+                if (kindUs < 0.05) break;
+                // Each entry carries about one clock read of the profile's own.
+                double own = Math.Max(0, kindUs - entries * profile.ClockReadMicroseconds);
+                Console.WriteLine("    " + kind.Name.PadRight(32) + kindUs.ToString("F1", Invariant).PadLeft(7) + "   (" + entries.ToString("F1", Invariant) + " entries, about " + own.ToString("F1", Invariant) + " without the clock reads)");
             }
         }
         Console.WriteLine("  " + "total (profiled)".PadRight(34) + profile.TotalMicroseconds().ToString("F1", Invariant).PadLeft(7));
-        Console.WriteLine("  " + "of which the profile's clock reads".PadRight(34) + profile.OverheadMicroseconds().ToString("F1", Invariant).PadLeft(7));
+        Console.WriteLine("  " + "of which the profile's clock reads".PadRight(34) + profile.OverheadMicroseconds().ToString("F1", Invariant).PadLeft(7) + "   (" + (profile.ClockReadMicroseconds * 1000).ToString("F0", Invariant) + " ns each)");
     }
 
     private static string Name(FramePart part) => part switch

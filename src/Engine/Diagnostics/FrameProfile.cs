@@ -255,17 +255,24 @@ public sealed class FrameProfile
         return PerFrame(ticks);
     }
 
-    /// <summary>The kinds timed inside a part with their microseconds per frame, the costliest first.</summary>
-    public List<(Type Kind, double Microseconds)> Kinds(FramePart part)
+    /// <summary>
+    /// The kinds timed inside a part with their microseconds and entries per frame, the costliest first. Each entry
+    /// carries about one of the profile's clock reads (<see cref="ClockReadMicroseconds"/>), so a kind entered often
+    /// looks dearer than it is.
+    /// </summary>
+    public List<(Type Kind, double Microseconds, double Entries)> Kinds(FramePart part)
     {
-        var kinds = new List<(Type Kind, double Microseconds)>();
+        var kinds = new List<(Type Kind, double Microseconds, double Entries)>();
         for (int i = PartCount; i < _sectionParts.Count; i++)
         {
-            if (_sectionParts[i] == part) kinds.Add((_sectionKinds[i]!, PerFrame(_ticks[i])));
+            if (_sectionParts[i] == part) kinds.Add((_sectionKinds[i]!, PerFrame(_ticks[i]), Frames == 0 ? 0 : _calls[i] / (double)Frames));
         }
         kinds.Sort(static (a, b) => b.Microseconds.CompareTo(a.Microseconds));
         return kinds;
     }
+
+    /// <summary>Microseconds one of the profile's clock reads takes on this machine (measured when first started).</summary>
+    public double ClockReadMicroseconds => _switchTicks * 1e6 / Stopwatch.Frequency;
 
     /// <summary>Microseconds per frame that the profile's own clock readings add (estimated; charged to the parts they interrupt).</summary>
     public double OverheadMicroseconds()
