@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using MotoMelee.Engine.Desktop;
 
@@ -102,6 +104,24 @@ public sealed class CommandLineTests
         Assert.InRange(first, 0.0, 1.5 * Overload());
         double next = FirstFrameOfAFreshStart();
         Assert.InRange(next, 0.0, 0.8 * Overload());
+    }
+
+    // A Release build starts the game from precompiled code (Directory.Build.targets, which leans on the SDK's own
+    // ReadyToRun targets: an SDK that renames them would quietly bring the slow first start back); a Debug build
+    // keeps plain IL for the debugger.
+    [Theory]
+    [InlineData("MotoMelee.dll")]
+    [InlineData("MotoMelee.Game.dll")]
+    [InlineData("MotoMelee.Engine.dll")]
+    [InlineData("MotoMelee.Engine.Desktop.dll")]
+    [InlineData("Jitter2.dll")]
+    [InlineData("Raylib-cs.dll")]
+    public void AReleaseBuildShipsTheGameAndItsLibrariesPrecompiled(string file)
+    {
+        bool release = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Release";
+        using var image = new PEReader(File.OpenRead(Path.Combine(AppContext.BaseDirectory, file)));
+        bool precompiled = image.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0;
+        Assert.True(precompiled == release, file + (precompiled ? " is precompiled" : " is plain IL") + " in a " + (release ? "Release" : "Debug") + " build");
     }
 
     // Seconds from the process's start to the menu's first frame, with a data folder of its own.
