@@ -4,7 +4,7 @@ namespace MotoMelee.Engine.UI;
 
 /// <summary>
 /// A label. <see cref="Content"/> may carry markup (&lt;size=N&gt;, &lt;color=name|#rrggbb[aa]&gt;, &lt;b&gt;, any case) which is
-/// parsed once when the content changes. Lines break at '\n' and, when <see cref="Wrap"/> is on, between words at the
+/// parsed once after the content changes, when the label is next read or laid out. Lines break at '\n' and, when <see cref="Wrap"/> is on, between words at the
 /// rectangle's width. Text is never shrunk to fit.
 /// </summary>
 public sealed class Text : Graphic
@@ -26,6 +26,7 @@ public sealed class Text : Graphic
     private bool _wrap = true;
     private float _lineSpacing = 1f;
     private bool _layoutDirty = true;
+    private bool _parseDirty;
     private float _layoutWidth = -1f;
     private ITextMeasurer? _layoutMeasurer;
     private float _blockHeight;
@@ -62,7 +63,14 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The visible characters: <see cref="Content"/> without its markup tags.</summary>
-    public string PlainText => _plain;
+    public string PlainText
+    {
+        get
+        {
+            EnsureParsed();
+            return _plain;
+        }
+    }
 
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize
@@ -132,11 +140,19 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Number of styled runs the content parsed into.</summary>
-    public int RunCount => _spans.Count;
+    public int RunCount
+    {
+        get
+        {
+            EnsureParsed();
+            return _spans.Count;
+        }
+    }
 
     /// <summary>A parsed run, with its font size resolved against <see cref="FontSize"/>.</summary>
     public TextRun GetRun(int index)
     {
+        EnsureParsed();
         StyleSpan s = _spans[index];
         return new TextRun(_plain, s.Start, s.Length, s.Size > 0f ? s.Size : _fontSize, s.HasColor, s.Color, s.Bold || _bold);
     }
@@ -152,13 +168,22 @@ public sealed class Text : Graphic
 
     internal float BlockHeight => _blockHeight;
 
+    // The markup is parsed when the label is next read or laid out: a clock that changes every frame in a race that
+    // nobody draws costs only the copy of its characters.
     private void Reparse()
     {
+        _parseDirty = true;
+        _layoutDirty = true;
+        MarkLayout();
+    }
+
+    private void EnsureParsed()
+    {
+        if (!_parseDirty) return;
+        _parseDirty = false;
         if (_plainOwned) _own!.Plain.Release(_plain);
         _plain = Parser.Parse(_content, _richText, _spans, Own()?.Plain);
         _plainOwned = _own != null && !ReferenceEquals(_plain, _content);
-        _layoutDirty = true;
-        MarkLayout();
     }
 
     // A label whose layout element fixes both preferred sizes cannot move its group, so a clock ticking in a row costs nothing.
@@ -212,6 +237,7 @@ public sealed class Text : Graphic
         _plain = "";
         _contentOwned = false;
         _plainOwned = false;
+        _parseDirty = false;
         _layoutDirty = true;
         _own.Empty();
         Runtime.Current.GetSystem<StringStock>().GiveSet(_own);
@@ -222,6 +248,7 @@ public sealed class Text : Graphic
     internal void EnsureLayout(float width, ITextMeasurer measurer)
     {
         if (!_layoutDirty && measurer == _layoutMeasurer && (!_wrap || width == _layoutWidth)) return;
+        EnsureParsed();
         _layoutDirty = false;
         _layoutMeasurer = measurer;
         _layoutWidth = width;

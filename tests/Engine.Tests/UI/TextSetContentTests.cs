@@ -71,6 +71,22 @@ public sealed class TextSetContentTests : UiScene
         Assert.Same(own, text.Content);
     }
 
+    [Fact]
+    public void ContentChangedSeveralTimesBeforeItIsReadShowsTheLast()
+    {
+        Canvas canvas = NewCanvas();
+        Text fed = Label(canvas, "1 <size=40>st</size>");
+        Host.RunFrames(1);
+        fed.SetContent("2 <size=40>nd</size>");
+        fed.Content = "plain";
+        fed.SetContent("00:01:02");
+        fed.SetContent("3 <size=40>rd</size>");
+        Host.RunFrames(1);
+        Assert.Equal("3 rd", fed.PlainText);
+        Assert.Equal(2, fed.RunCount);
+        Assert.Equal(("rd", 40f), (fed.GetRun(1).Value, fed.GetRun(1).FontSize));
+    }
+
     // A race screen in small: a clock fed every frame once the race runs, a wrapped text and one with markup, both assigned.
     private static void RaceScreen()
     {
