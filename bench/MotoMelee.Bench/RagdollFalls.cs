@@ -4,6 +4,7 @@ using MotoMelee.Engine;
 using MotoMelee.Engine.Diagnostics;
 using MotoMelee.Engine.Hosting;
 using MotoMelee.Engine.Physics;
+using MotoMelee.Engine.Rendering;
 using MotoMelee.Game.Combat;
 using MotoMelee.Game.Content;
 using MotoMelee.Game.Content.Race;
@@ -14,9 +15,10 @@ using MotoMelee.Game.State;
 namespace MotoMelee.Bench;
 
 /// <summary>
-/// Computer riders' bodies thrown on the first race scene's road, one at a time, each lying there as long as a
-/// knocked-out rider's does: what a physics step costs while the body moves and after, and how the fall ends (when it
-/// rests, how far its joints opened, how deep a limb went into the road). The same throws every run.
+/// Computer riders' bodies thrown on the first race scene's road, one at a time from the same standing pose, each
+/// lying there as long as a knocked-out rider's does, watched by a camera of its own: what a physics step costs while
+/// the body moves and after, and how the fall ends (when it rests, how far its joints opened, how deep a limb went into
+/// the road). The same throws every run.
 /// </summary>
 public static class RagdollFalls
 {
@@ -32,11 +34,13 @@ public static class RagdollFalls
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.LoadScene(Seaside.SceneName);
         host.RunFrames(5);
-        SceneObject bike = SceneObject.FindWithTag(Tags.Player)!;
-        // Well up the road from the grid, so nothing rides into the bodies.
-        bike.GetComponent<RigidBody>()!.Position = new Vector3(RaceTrack.RouteX, 0f, 600f);
+        // Well up the road from the grid, so nothing rides into the bodies, and in sight of a trackside camera: the race's
+        // cameras look elsewhere, and a body that no camera may see is not simulated.
+        var trackside = new SceneObject("Trackside");
+        trackside.Transform.Position = Start + new Vector3(9f, 4f, -6f);
+        trackside.Transform.LookAt(Start + new Vector3(0f, 0f, 12f));
+        trackside.AddComponent<Camera>().FarClipPlane = 900f;
         host.RunFrames(25);
-        List<SceneObject> models = bike.GetComponent<Selected_Player_Char>()!.All_Character;
         // The first round compiles the code; the second is measured.
         for (int round = 0; round < 2; round++)
         {
@@ -44,7 +48,7 @@ public static class RagdollFalls
             long awakeSteps = 0, restingSteps = 0;
             for (int i = 0; i < throws; i++)
             {
-                Fall fall = Throw(host, bike, models, i);
+                Fall fall = Throw(host, i);
                 awakeUs += fall.AwakeUs * fall.AwakeSteps;
                 awakeSteps += fall.AwakeSteps;
                 restingUs += fall.RestingUs * fall.RestingSteps;
@@ -69,16 +73,14 @@ public static class RagdollFalls
         }
     }
 
-    private static Fall Throw(HeadlessHost host, SceneObject bike, List<SceneObject> models, int index)
+    private static readonly Vector3 Start = new(RaceTrack.RouteX, 0.3f, 1500f);
+
+    private static Fall Throw(HeadlessHost host, int index)
     {
-        int look = index % 2;
-        for (int m = 0; m < models.Count; m++) models[m].SetActive(m == look);
-        SceneObject model = models[look];
-        string name = look == 0 ? RagdollContent.Female : RagdollContent.Male;
-        SceneObject spawned = Resources.Load<Prefab>(name)!.Instantiate(model.Transform.Position, model.Transform.Rotation);
+        string name = index % 2 == 0 ? RagdollContent.Female : RagdollContent.Male;
+        SceneObject spawned = Resources.Load<Prefab>(name)!.Instantiate(Start, Quaternion.Identity);
         Ragdoll ragdoll = spawned.GetComponent<Ragdoll>()!;
-        ragdoll.MatchPose(model);
-        model.SetActive(false);
+        Vector3 start = ragdoll.Bones[0].Transform.Position;
         // Spread like the hits of a race: straight on, glancing off to either side, thrown high or low, spinning.
         float t = index / 7f;
         var velocity = new Vector3(MathF.Sin(index * 2.1f) * 3f, 1f + 3f * (index % 3) / 2f, 10f + 14f * (t - MathF.Floor(t)));
@@ -119,9 +121,8 @@ public static class RagdollFalls
             CapsuleCollider capsule = ragdoll.Bones[b].SceneObject.GetComponent<CapsuleCollider>()!;
             fall.Sunk = MathF.Max(fall.Sunk, capsule.Radius - Core(capsule));
         }
-        fall.Travel = Vector3.Distance(model.Transform.Position, ragdoll.Bones[0].Transform.Position);
+        fall.Travel = Vector3.Distance(start, ragdoll.Bones[0].Transform.Position);
         SceneObject.Destroy(spawned);
-        model.SetActive(true);
         host.RunFrames(2);
         return fall;
     }
