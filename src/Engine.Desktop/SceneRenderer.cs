@@ -271,8 +271,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sky) DrawSkyBehind(camera, aspect);
         GlClear.Flush();
         DrawMoving();
-        // Sent on before the small rest, so that whatever waits for the finished picture waits for little.
-        GlClear.Flush();
         DrawTransparent();
         DrawParticles();
         DrawTrails();
