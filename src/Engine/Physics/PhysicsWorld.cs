@@ -597,9 +597,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         Vector3 unit = direction / length;
         // A body asked to be ignored is skipped before any shape test; if it is not in the world yet, nothing is.
         _ray.Prepare(layerMask, hitTriggers, ignore: ignore?.Body, wheelLayer: -1, acceptInside: false);
-        bool found = J.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(unit), MathF.Min(maxDistance, 1e30f), _ray.Pre, _ray.Post, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        bool found = _ray.Cast(J.DynamicTree, JitterMath.ToJ(origin), JitterMath.ToJ(unit), MathF.Min(maxDistance, 1e30f), out IColliderShape? shape, out JVector normal, out float lambda);
         _ray.Release();
-        if (!found || proxy is not IColliderShape shape) return false;
+        if (!found || shape == null) return false;
         hit = new RaycastHit(shape.Owner, origin + unit * lambda, JitterMath.ToN(normal), lambda);
         return true;
     }
@@ -608,9 +608,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     public bool CastWheelRay(WheelCollider wheel, Vector3 origin, Vector3 direction, float length, out Collider? ground, out Vector3 normal, out float distance)
     {
         _ray.Prepare(Layers.AllLayers, hitTriggers: false, ignore: wheel.Holder, wheelLayer: wheel.SceneObject.Layer, acceptInside: true);
-        bool found = J.DynamicTree.RayCast(JitterMath.ToJ(origin), JitterMath.ToJ(direction), length, _ray.Pre, _ray.Post, out IDynamicTreeProxy? proxy, out JVector n, out float lambda);
+        bool found = _ray.Cast(J.DynamicTree, JitterMath.ToJ(origin), JitterMath.ToJ(direction), length, out IColliderShape? shape, out JVector n, out float lambda);
         _ray.Release();
-        ground = found && proxy is IColliderShape shape ? shape.Owner : null;
+        ground = found ? shape?.Owner : null;
         normal = n.LengthSquared() > 0.5f ? JitterMath.ToN(n) : -direction;
         distance = lambda;
         return ground != null;
