@@ -1,5 +1,6 @@
 using System.Runtime.Intrinsics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace MotoMelee.Engine.Physics;
@@ -39,7 +40,13 @@ internal sealed class RayQuery
             ref readonly DynamicTree.Node node = ref nodes[stack[--count]];
             if (node.Proxy is { } proxy)
             {
-                if (proxy is not IColliderShape shape || proxy is not IRayCastable castable || !Accepts(shape.Owner)) continue;
+                // Our two shape classes are sealed: telling them apart is one compare, where an interface check walks a list.
+                IColliderShape shape;
+                RigidBodyShape castable;
+                if (proxy is ColliderShape placed) (shape, castable) = (placed, placed);
+                else if (proxy is ColliderTriangleShape triangle) (shape, castable) = (triangle, triangle);
+                else continue;
+                if (!Accepts(shape.Owner)) continue;
                 if (castable.RayCast(origin, direction, out JVector n, out float l) && l < lambda && (_acceptInside || n != JVector.Zero))
                 {
                     hit = shape;
