@@ -22,7 +22,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-# Virtual screen: keep a working one, otherwise start Xvfb on the first free display.
+# Virtual screen: keep a working one, otherwise start Xvfb on a display of its own. Xvfb picks the free number
+# itself (-displayfd): two runs choosing by hand at the same moment would share one screen, and a window that one
+# run opens takes the keyboard focus from the other's, which pauses its race.
 display_works() {
   [ -n "${DISPLAY:-}" ] || return 1
   local n="${DISPLAY#*:}"
@@ -30,14 +32,17 @@ display_works() {
   [ -S "/tmp/.X11-unix/X${n}" ]
 }
 if ! display_works; then
-  n=90
-  while [ -e "/tmp/.X${n}-lock" ] || [ -e "/tmp/.X11-unix/X${n}" ]; do n=$((n + 1)); done
-  Xvfb ":${n}" -screen 0 1920x1080x24 -nolisten tcp >/tmp/motomelee-xvfb-${n}.log 2>&1 &
+  xvfb_log="$(mktemp /tmp/motomelee-xvfb.XXXXXX.log)"
+  exec {display_fd}<> <(:)
+  Xvfb -displayfd "$display_fd" -screen 0 1920x1080x24 -nolisten tcp >"$xvfb_log" 2>&1 &
   started+=("$!")
-  for _ in $(seq 1 100); do
-    [ -S "/tmp/.X11-unix/X${n}" ] && break
-    sleep 0.1
-  done
+  n=""
+  read -r -t 30 -u "$display_fd" n || true
+  exec {display_fd}>&-
+  if [ -z "$n" ]; then
+    echo "test.sh: Xvfb did not start (see $xvfb_log)" >&2
+    exit 1
+  fi
   export DISPLAY=":${n}"
   echo "test.sh: started Xvfb on ${DISPLAY}"
 fi

@@ -77,19 +77,57 @@ public sealed class CommandLineTests
         }
     }
 
-    // A wall-clock budget holds on a machine with a core to spare; where more runnable work than cores queues up
-    // (the one-minute load average), the start is stretched by that much and the budget with it.
-    private static double Overload()
+    // A wall-clock budget holds on a machine with a core to spare; where more runnable threads than cores queue up,
+    // the start is stretched by that much and the budget with it. The queue is counted while the start runs: the
+    // one-minute load average trails a burst of work that began a few seconds before.
+    private sealed class RunQueue : IDisposable
     {
-        try
+        private readonly Thread _sampler;
+        private volatile bool _stop;
+        private long _runnable;
+        private int _samples;
+
+        public RunQueue()
         {
-            string first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
-            double load = double.Parse(first, CultureInfo.InvariantCulture);
-            return Math.Max(1.0, load / Environment.ProcessorCount);
+            _sampler = new Thread(Sample) { IsBackground = true, Name = "Run queue" };
+            _sampler.Start();
         }
-        catch (IOException)
+
+        /// <summary>How many times over the cores the runnable threads were, on average, and at least 1.</summary>
+        public double Overload => _samples == 0 ? 1.0 : Math.Max(1.0, (double)_runnable / _samples / Environment.ProcessorCount);
+
+        private void Sample()
         {
-            return 1.0;
+            while (!_stop)
+            {
+                int running = Running();
+                if (running < 0) return;
+                _runnable += running;
+                _samples++;
+                Thread.Sleep(10);
+            }
+        }
+
+        // The threads runnable right now, this one included; -1 where the system does not say.
+        private static int Running()
+        {
+            try
+            {
+                foreach (string line in File.ReadLines("/proc/stat"))
+                {
+                    if (line.StartsWith("procs_running ", StringComparison.Ordinal)) return int.Parse(line.AsSpan(14), CultureInfo.InvariantCulture);
+                }
+            }
+            catch (IOException)
+            {
+            }
+            return -1;
+        }
+
+        public void Dispose()
+        {
+            _stop = true;
+            _sampler.Join();
         }
     }
 
@@ -98,12 +136,12 @@ public sealed class CommandLineTests
     {
         string profile = Path.Combine(AppContext.BaseDirectory, StartupJit.ProfileName);
         DateTime before = DateTime.UtcNow.AddSeconds(-1);
-        double first = FirstFrameOfAFreshStart();
+        (double first, double firstOverload) = FirstFrameOfAFreshStart();
         // The list of what a start compiles is written when the game quits.
         Assert.True(File.Exists(profile) && File.GetLastWriteTimeUtc(profile) >= before && new FileInfo(profile).Length > 1000, profile);
-        Assert.InRange(first, 0.0, 1.5 * Overload());
-        double next = FirstFrameOfAFreshStart();
-        Assert.InRange(next, 0.0, 0.8 * Overload());
+        Assert.InRange(first, 0.0, 1.5 * firstOverload);
+        (double next, double nextOverload) = FirstFrameOfAFreshStart();
+        Assert.InRange(next, 0.0, 0.8 * nextOverload);
     }
 
     // A Release build starts the game from precompiled code (Directory.Build.targets, which leans on the SDK's own
@@ -124,17 +162,25 @@ public sealed class CommandLineTests
         Assert.True(precompiled == release, file + (precompiled ? " is precompiled" : " is plain IL") + " in a " + (release ? "Release" : "Debug") + " build");
     }
 
-    // Seconds from the process's start to the menu's first frame, with a data folder of its own.
-    private static double FirstFrameOfAFreshStart()
+    // Seconds from the process's start to the menu's first frame, with a data folder of its own, and how overloaded
+    // the machine was meanwhile.
+    private static (double Seconds, double Overload) FirstFrameOfAFreshStart()
     {
         string dir = Path.Combine(Path.GetTempPath(), "motomelee-start-" + Environment.ProcessId);
         try
         {
-            (int code, string output) = RunGame("--data-dir", dir, "--quit-after", "1");
+            int code;
+            string output;
+            double overload;
+            using (var queue = new RunQueue())
+            {
+                (code, output) = RunGame("--data-dir", dir, "--quit-after", "1");
+                overload = queue.Overload;
+            }
             Assert.True(code == 0, output);
             Match shown = Regex.Match(output, @"First frame shown (\d+\.\d+) s after start\.");
             Assert.True(shown.Success, output);
-            return double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+            return (double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture), overload);
         }
         finally
         {

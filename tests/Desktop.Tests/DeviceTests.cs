@@ -61,8 +61,9 @@ public sealed class DeviceTests(DesktopSession session)
             var seen = new List<bool>();
             Action<bool> record = seen.Add;
             ApplicationFocus.Changed += record;
-            using Process other = StartOtherWindow();
-            string window = WaitForWindow(host, other);
+            using var shown = new ManualResetEventSlim();
+            using Process other = StartOtherWindow(shown);
+            string window = WaitForWindow(host, other, shown);
             Xdotool(host, "windowfocus", "--sync", window);
             Pump(host, 0.3);
             XKeyboard.Send(host, "key", "shift");
@@ -92,22 +93,37 @@ public sealed class DeviceTests(DesktopSession session)
         Assert.Equal(0, allocated);
     }
 
-    private static Process StartOtherWindow()
+    // The other game says when it has drawn its first frame, on either of its streams.
+    private static Process StartOtherWindow(ManualResetEventSlim shown)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "MotoMelee.dll"), "--scene", ShowcaseScene.Name, "--size", "400x300", "--quit-after", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "motomelee-focus-" + Environment.ProcessId) })
         {
             info.ArgumentList.Add(a);
         }
-        return Process.Start(info)!;
+        var other = new Process { StartInfo = info };
+        DataReceivedEventHandler line = (_, e) =>
+        {
+            if (e.Data != null && e.Data.Contains("First frame shown", StringComparison.Ordinal)) shown.Set();
+        };
+        other.OutputDataReceived += line;
+        other.ErrorDataReceived += line;
+        other.Start();
+        other.BeginOutputReadLine();
+        other.BeginErrorReadLine();
+        return other;
     }
 
-    private static string WaitForWindow(DesktopHost host, Process other)
+    // The other window takes the focus itself as it opens, some time after xdotool can find it; on a loaded machine
+    // that could come after the test has taken the focus back, a third change. Once the other game has drawn a
+    // frame, it has finished opening.
+    private static string WaitForWindow(DesktopHost host, Process other, ManualResetEventSlim shown)
     {
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.Frame();
+            if (!shown.IsSet) continue;
             using Process search = Process.Start(new ProcessStartInfo("xdotool", "search --pid " + other.Id) { RedirectStandardOutput = true, UseShellExecute = false })!;
             string output = search.StandardOutput.ReadToEnd().Trim();
             search.WaitForExit();

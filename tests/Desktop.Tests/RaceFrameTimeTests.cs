@@ -232,7 +232,7 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
     public void TheBusiestCombatMomentReportsItsFrame()
     {
         session.ClearAdverts();
-        (FrameFigures figures, double median, int fighters, int shots) = session.Run(host =>
+        (FrameFigures figures, double median, int fighters, int shots, string situation) = session.Run(host =>
         {
             int weapon = Prefs.GetInt(PrefKeys.PLAYER_SELECTED_WEAPON);
             Prefs.SetInt(PrefKeys.PLAYER_SELECTED_WEAPON, 8);
@@ -247,15 +247,15 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
             }
         });
         string report = string.Create(CultureInfo.InvariantCulture,
-            $"busiest combat frame at 1280x720 and quality {QualityLevels.Default} (load average {LoadAverage()}): median {median:0.00} ms over {Frames} frames with {fighters} extra fighters and {shots} mini-gun rounds fired; by part: {figures}");
+            $"busiest combat frame at 1280x720 and quality {QualityLevels.Default} (load average {LoadAverage()}): median {median:0.00} ms over {Frames} frames with {fighters} extra fighters and {shots} mini-gun rounds fired ({situation}); by part: {figures}");
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(fighters >= 3 && shots > 0, report);
     }
 
     // Riding in the pack with five extra fighters and the mini-gun held: the median drawn frame, the frame by part, the
-    // fighters riding and the rounds fired.
-    private static (FrameFigures Figures, double Median, int Fighters, int Shots) Busiest(DesktopHost host)
+    // fighters riding, the rounds fired and how the race stood (a paused race fires nothing).
+    private static (FrameFigures Figures, double Median, int Fighters, int Shots, string Situation) Busiest(DesktopHost host)
     {
         WindowRace.Load(host, Seaside.SceneName);
         Riding(host);
@@ -288,8 +288,9 @@ public sealed class RaceFrameTimeTests(DesktopSession session, ITestOutputHelper
         FrameFigures f = Measure(host, Frames);
         play.BT_MiniGun_UP();
         int riding = play.List_Spawn_FightAI.Count;
+        string situation = WindowRace.Situation();
         host.Ads.Close();
-        return (f, times[Frames / 2], riding, spent);
+        return (f, times[Frames / 2], riding, spent, situation);
     }
 
     // Keeps the busiest moment going: the player's rider on the bike and the mini-gun's rounds in stock.

@@ -192,10 +192,14 @@ public sealed class RaceFramingTests(DesktopSession session, ITestOutputHelper o
 
     private Moment Take(DesktopHost host, string name, string size)
     {
-        host.Frame();
+        // Drawn frames of one step each: a frame of the real time passed would let a slow machine move the race on
+        // by up to a tenth of a second a frame, to a moment the test never meant to look at.
+        host.Frame(Step);
         string path = Path.Combine(AppContext.BaseDirectory, "screens", "framing-" + name + "-" + size + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        ScreenCapture shot = host.CaptureFrame(path);
+        host.RequestCapture(path);
+        host.Frame(Step);
+        ScreenCapture shot = host.LastCapture!;
         output.WriteLine("saved " + path);
         return Measure(shot, name);
     }

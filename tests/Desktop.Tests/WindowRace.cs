@@ -29,7 +29,8 @@ internal static class WindowRace
             + ", race " + (race == null ? "none" : race.raceState.ToString())
             + ", player health " + PlayArea.PlayerHealth.ToString(CultureInfo.InvariantCulture)
             + ", RaceFinish_Check " + Prefs.GetInt(PrefKeys.RaceFinish_Check).ToString(CultureInfo.InvariantCulture)
-            + ", fail panel " + (RaceUI.instance?.failRacePanel?.ActiveInHierarchy ?? false);
+            + ", fail panel " + (RaceUI.instance?.failRacePanel?.ActiveInHierarchy ?? false)
+            + ", window focused " + ApplicationFocus.HasFocus;
     }
 
     /// <summary>Loads the seaside race with the level-1 hand-off and runs it to "GO!".</summary>
