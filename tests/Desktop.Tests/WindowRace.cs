@@ -51,6 +51,8 @@ internal static class WindowRace
         Prefs.SetInt("LEVEL_NO", 1);
         RaceHandOff.Store("Hornet", "Circuit", "Hard", 1, 3);
         host.Input.ReleasePointer();
+        // The clock runs, as the race panels' buttons leave it: a race an earlier test left paused does not freeze this one.
+        Time.TimeScale = 1f;
         host.Runtime.LoadSceneNow(scene);
     }
 }
